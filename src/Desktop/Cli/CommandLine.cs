@@ -1,0 +1,68 @@
+using System.Globalization;
+
+namespace Shahrgard.Desktop.Cli;
+
+/// <summary>Parses the game's options; anything unknown or malformed is a <see cref="UsageException"/>.</summary>
+public static class CommandLine
+{
+    public const string Usage = """
+        usage: shahrgard [options]
+               shahrgard profile export [--profile PATH]
+               shahrgard profile import FILE [--profile PATH]
+        options:
+          --profile PATH      profile file (default: $XDG_DATA_HOME/shahrgard/profile.db)
+          --headless          no window; fixed frame time of 1/60 s
+          --scene NAME        start in the named scene (e.g. look)
+          --frames N          quit after N frames
+          --screenshot PATH   save a PNG of the last frame
+          --input SCRIPT      replay a script of timed input events
+          --log PATH          also write the log to a file
+          --seed N            seed of the random numbers
+          --offline           no network
+          --studio-url URL    address of the studio's web server
+          --stats             print frame-time and memory figures at exit
+        """;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var o = new Options();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var a = args[i];
+            string Value()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"{a} needs a value");
+                return args[++i];
+            }
+            int Number(int min)
+            {
+                var v = Value();
+                if (!int.TryParse(v, NumberStyles.Integer, CultureInfo.InvariantCulture, out var n) || n < min)
+                    throw new UsageException($"{a} needs a whole number of at least {min}, not \"{v}\"");
+                return n;
+            }
+            o = a switch
+            {
+                "--profile" => o with { ProfilePath = Value() },
+                "--headless" => o with { Headless = true },
+                "--scene" => o with { Scene = Value() },
+                "--frames" => o with { Frames = Number(1) },
+                "--screenshot" => o with { ScreenshotPath = Value() },
+                "--input" => o with { InputScript = Value() },
+                "--log" => o with { LogPath = Value() },
+                "--seed" => o with { Seed = Number(int.MinValue) },
+                "--offline" => o with { Offline = true },
+                "--studio-url" => o with { StudioUrl = StudioUrl(Value()) },
+                "--stats" => o with { Stats = true },
+                _ => throw new UsageException($"unknown option \"{a}\""),
+            };
+        }
+        return o;
+    }
+
+    private static string StudioUrl(string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)
+            ? v.TrimEnd('/')
+            : throw new UsageException($"--studio-url needs an http or https address, not \"{v}\"");
+}

@@ -1,0 +1,60 @@
+using Shahrgard.Desktop.Cli;
+using Shahrgard.Platform.Core;
+using Shahrgard.Platform.Logging;
+
+namespace Shahrgard.Desktop.Hosting;
+
+/// <summary>Starts a game from the options: log, profile, world, content, start scene, then a host.</summary>
+public static class GameRunner
+{
+    public static int Run(Options options)
+    {
+        var sinks = new List<ILogSink> { new ConsoleLogSink(LogLevel.Warning) };
+        FileLogSink? file = null;
+        if (options.LogPath is not null)
+        {
+            file = new FileLogSink(options.LogPath);
+            sinks.Add(file);
+        }
+        try
+        {
+            var bootLog = new Log();
+            foreach (var s in sinks) bootLog.AddSink(s);
+            using var profile = ProfileOpener.Open(options.ProfilePath, bootLog);
+            if (profile.Refusal is not null)
+            {
+                Console.Error.WriteLine($"shahrgard: {profile.Refusal}");
+                return 1;
+            }
+            var world = new World(new WorldOptions
+            {
+                Seed = options.Seed,
+                LogSinks = sinks,
+                Prefs = profile.Store,
+                Offline = options.Offline,
+            });
+            Shahrgard.Content.GameContent.Install(world, new Shahrgard.Content.ContentOptions { StudioUrl = options.StudioUrl });
+            var scene = options.Scene ?? Shahrgard.Content.GameContent.StartScene;
+            if (world.Scenes.Find(scene) is null)
+                throw new UsageException($"no scene named \"{scene}\"; scenes: {string.Join(", ", world.Scenes.Definitions.Select(d => d.Name))}");
+            world.Scenes.LoadNow(scene);
+
+            var stats = new FrameStats();
+            var code = options.Headless ? RunHeadless(world, options, stats) : WindowHost.Run(world, options, stats);
+            if (options.Stats)
+                foreach (var line in stats.Report()) Console.WriteLine(line);
+            return code;
+        }
+        finally
+        {
+            file?.Dispose();
+        }
+    }
+
+    private static int RunHeadless(World world, Options options, FrameStats stats)
+    {
+        var host = new HeadlessHost(world, stats);
+        host.Run(options.Frames);
+        return 0;
+    }
+}

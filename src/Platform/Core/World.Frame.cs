@@ -1,0 +1,85 @@
+namespace Shahrgard.Platform.Core;
+
+public sealed partial class World
+{
+    /// <summary>
+    /// Runs one frame that lasted <paramref name="unscaledSeconds"/> of real time. This is the only place the
+    /// order of a frame is written down:
+    /// <list type="number">
+    /// <item>Clock: the frame time is capped and scaled; the scaled time is owed to physics.</item>
+    /// <item>Input: the host (or a test) has fed this frame's events; pressed/released flags roll over and
+    /// the UI sends pointer, click and drag events.</item>
+    /// <item>Start: components enabled since the last frame run their started hook, before any update.</item>
+    /// <item>Physics: zero to many fixed steps (0.02 s of game time each) for the owed time; each step runs
+    /// physics-step updates, then the physics world, then trigger and collision callbacks. A time scale of 0
+    /// owes nothing, so physics stands still.</item>
+    /// <item>Frame updates.</item>
+    /// <item>Timed routines resume whose waits are over.</item>
+    /// <item>Delayed calls by name that are due.</item>
+    /// <item>Late updates (cameras follow what moved).</item>
+    /// <item>Audio advances with game time.</item>
+    /// <item>Drawing: the overlay pass records, then the host's renderer reads the state; logic never draws.</item>
+    /// <item>End of frame: destroyed objects and components are removed.</item>
+    /// <item>Scenes: a queued load builds (one chunk for a background load) and, when built, replaces the scene.</item>
+    /// </list>
+    /// </summary>
+    public void RunFrame(float unscaledSeconds)
+    {
+        Time.BeginFrame(unscaledSeconds);
+
+        Input.BeginFrame(Time.UnscaledDeltaTime);
+        Ui.ProcessInput();
+
+        Lifecycle.RunStarts();
+
+        RunPhysicsSteps();
+
+        Lifecycle.RunFrame();
+        Routines.ResumeAll();
+        DelayedCalls.RunDue();
+        Lifecycle.RunLateFrame();
+
+        Audio.Advance(Time.FrameDeltaTime, Time.UnscaledDeltaTime);
+
+        Ui.Overlay.Clear();
+        Lifecycle.RunOverlay(Ui.Overlay);
+        try { Renderer?.Invoke(this); }
+        catch (Exception e) { Log.Error($"Drawing failed: {e.GetType().Name}: {e.Message}"); }
+
+        RemoveDestroyed();
+        Scenes.Process();
+    }
+
+    /// <summary>Runs <paramref name="count"/> frames of <paramref name="seconds"/> each (headless hosts and tests).</summary>
+    public void RunFrames(int count, float seconds = 1f / 60f)
+    {
+        for (var i = 0; i < count; i++) RunFrame(seconds);
+    }
+
+    private void RunPhysicsSteps()
+    {
+        var step = Time.FixedDeltaTime;
+        if (step <= 0) return;
+        // A small epsilon so 0.02 of debt after float rounding still makes a step.
+        while (Time.PhysicsDebt >= step - 1e-6f)
+        {
+            Time.PhysicsDebt -= step;
+            Time.InPhysicsStep = true;
+            try
+            {
+                Lifecycle.RunPhysicsStep();
+                Physics.Simulate(step);
+                Physics.DispatchCallbacks();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Physics step failed: {e.GetType().Name}: {e.Message}");
+            }
+            finally
+            {
+                Time.InPhysicsStep = false;
+            }
+        }
+        if (Time.PhysicsDebt < 0) Time.PhysicsDebt = 0;
+    }
+}

@@ -1,0 +1,4 @@
+namespace Shahrgard.Platform.Templates;
+
+/// <summary>A text resource (a playlist, a list of names).</summary>
+public sealed record TextAsset(string Name, string Text);

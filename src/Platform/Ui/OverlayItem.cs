@@ -1,0 +1,6 @@
+using Shahrgard.Platform.Rendering;
+
+namespace Shahrgard.Platform.Ui;
+
+/// <summary>One recorded label or filled box of the overlay pass.</summary>
+public readonly record struct OverlayItem(Rect Rect, string Text, Color Color, int FontSize, bool IsBox);
