@@ -1,0 +1,124 @@
+using StbImageSharp;
+using StbImageWriteSharp;
+
+namespace Shahrgard.Platform.Rendering;
+
+/// <summary>
+/// A picture in memory: RGBA bytes, row 0 at the top. <see cref="Version"/> changes with the pixels, so the
+/// renderer knows when to upload again. Decoding refuses files that are not PNG or JPEG or that are too large.
+/// </summary>
+public sealed class Texture
+{
+    /// <summary>Largest width or height that decoding accepts.</summary>
+    public const int MaxSide = 4096;
+
+    private byte[] pixels;
+
+    public Texture(int width, int height, string name = "")
+    {
+        if (width <= 0 || height <= 0 || width > MaxSide || height > MaxSide)
+            throw new ArgumentOutOfRangeException(nameof(width), $"texture size {width}x{height} outside 1..{MaxSide}");
+        Width = width;
+        Height = height;
+        Name = name;
+        pixels = new byte[width * height * 4];
+    }
+
+    public string Name { get; set; }
+
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    /// <summary>RGBA, 4 bytes a pixel, rows top to bottom. Call <see cref="Apply"/> after changing it.</summary>
+    public byte[] Pixels => pixels;
+
+    public int Version { get; private set; }
+
+    /// <summary>Marks the pixels as changed.</summary>
+    public void Apply() => Version++;
+
+    public Color GetPixel(int x, int y)
+    {
+        x = Math.Clamp(x, 0, Width - 1);
+        y = Math.Clamp(y, 0, Height - 1);
+        var i = (y * Width + x) * 4;
+        return Color.FromBytes(pixels[i], pixels[i + 1], pixels[i + 2], pixels[i + 3]);
+    }
+
+    public void SetPixel(int x, int y, Color c)
+    {
+        if ((uint)x >= Width || (uint)y >= Height) return;
+        var i = (y * Width + x) * 4;
+        pixels[i] = c.R8;
+        pixels[i + 1] = c.G8;
+        pixels[i + 2] = c.B8;
+        pixels[i + 3] = c.A8;
+    }
+
+    public void Fill(Color c)
+    {
+        for (var i = 0; i < pixels.Length; i += 4)
+        {
+            pixels[i] = c.R8;
+            pixels[i + 1] = c.G8;
+            pixels[i + 2] = c.B8;
+            pixels[i + 3] = c.A8;
+        }
+        Apply();
+    }
+
+    /// <summary>A solid-colour texture.</summary>
+    public static Texture Solid(Color c, int width = 4, int height = 4, string name = "")
+    {
+        var t = new Texture(width, height, name);
+        t.Fill(c);
+        return t;
+    }
+
+    /// <summary>Decodes PNG or JPEG bytes; null (and <paramref name="error"/>) when they are not a picture or too large.</summary>
+    public static Texture? Decode(ReadOnlySpan<byte> data, out string? error, string name = "")
+    {
+        error = null;
+        try
+        {
+            var bytes = data.ToArray();
+            var info = ImageInfo.FromStream(new MemoryStream(bytes));
+            if (info is null) { error = "not a PNG or JPEG picture"; return null; }
+            if (info.Value.Width <= 0 || info.Value.Height <= 0 || info.Value.Width > MaxSide || info.Value.Height > MaxSide)
+            {
+                error = $"picture is {info.Value.Width}x{info.Value.Height}, more than {MaxSide} a side";
+                return null;
+            }
+            var img = ImageResult.FromMemory(bytes, StbImageSharp.ColorComponents.RedGreenBlueAlpha);
+            var t = new Texture(img.Width, img.Height, name);
+            Buffer.BlockCopy(img.Data, 0, t.pixels, 0, Math.Min(img.Data.Length, t.pixels.Length));
+            t.Apply();
+            return t;
+        }
+        catch (Exception e)
+        {
+            error = $"picture could not be decoded: {e.Message}";
+            return null;
+        }
+    }
+
+    /// <summary>Replaces size and pixels with decoded PNG or JPEG bytes; false (texture unchanged) when they are not a picture.</summary>
+    public bool LoadImage(ReadOnlySpan<byte> data)
+    {
+        var decoded = Decode(data, out _);
+        if (decoded is null) return false;
+        Width = decoded.Width;
+        Height = decoded.Height;
+        pixels = decoded.pixels;
+        Apply();
+        return true;
+    }
+
+    public byte[] EncodeToPng()
+    {
+        using var ms = new MemoryStream();
+        new ImageWriter().WritePng(pixels, Width, Height, StbImageWriteSharp.ColorComponents.RedGreenBlueAlpha, ms);
+        return ms.ToArray();
+    }
+}
