@@ -105,6 +105,8 @@ public sealed class Animator : Component
         }
         if (current is null || IsFinished) return;
         elapsed += World.Time.DeltaTime;
+        // Frame times summed in floats fall a hair short of the end; that hair is not worth a frame.
+        if (!current.Loop && elapsed >= current.Length - 1e-4f) elapsed = current.Length;
         ApplyPose();
     }
 

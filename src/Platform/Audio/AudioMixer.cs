@@ -135,7 +135,7 @@ public sealed class AudioMixer
 
     internal void StartTransition(AudioMixerSnapshot target, float seconds)
     {
-        if (target == TargetSnapshot && IsInTransition) return;
+        if (target == TargetSnapshot && IsInTransition && seconds > 0) return;
         TargetSnapshot = target;
         transitionFrom.Clear();
         foreach (var g in target.Volumes.Keys) transitionFrom[g] = g.VolumeDb;
@@ -148,7 +148,9 @@ public sealed class AudioMixer
     internal void Advance(float scaledSeconds)
     {
         if (!IsInTransition || scaledSeconds <= 0) return;
-        transitionElapsed = Math.Min(transitionElapsed + scaledSeconds, transitionSeconds);
+        transitionElapsed += scaledSeconds;
+        // Frame times summed in floats fall a hair short of the whole; that hair is not worth a frame.
+        if (transitionElapsed >= transitionSeconds - 1e-4f) transitionElapsed = transitionSeconds;
         Apply(transitionElapsed / transitionSeconds);
     }
 

@@ -37,7 +37,8 @@ public sealed class AudioMixerSnapshot
     /// <summary>
     /// Moves the mixer's group volumes from where they are now to this snapshot, linearly in dB over
     /// <paramref name="seconds"/> of scaled game time (at once for 0 or less). Asking again for the snapshot
-    /// the mixer is already moving to lets that move go on, so a request every frame still arrives on time.
+    /// the mixer is already moving to lets that move go on (a request every frame still arrives on time);
+    /// asking for 0 seconds always jumps.
     /// </summary>
     public void TransitionTo(float seconds) => Mixer.StartTransition(this, seconds);
 
