@@ -48,7 +48,7 @@ public sealed class WebRequest : IRoutineWait, IDisposable
     public byte[] Bytes => Outcome?.Bytes ?? Array.Empty<byte>();
 
     /// <summary>The body as text, in the reply's charset or UTF-8, without a byte-order mark.</summary>
-    public string Text => text ??= Outcome is { } o ? Decode(o.Bytes, o.Charset) : "";
+    public string Text => Outcome is { } o ? text ??= Decode(o.Bytes, o.Charset) : "";
 
     /// <summary>The decoded picture of a successful picture request; null otherwise.</summary>
     public Texture? Texture => Outcome?.Texture;

@@ -53,6 +53,6 @@ public class JsonTests
         Assert.False(Json.TryParse<Reply>(text, out var value, out var error));
         Assert.Null(value);
         Assert.StartsWith(reason, error);
-        Assert.DoesNotContain('\n', error);
+        Assert.DoesNotContain("\n", error!);
     }
 }

@@ -56,6 +56,7 @@ public class WebRequestTests : IClassFixture<WebServerFixture>
     {
         var (web, log) = WebServerFixture.NewClient();
         var request = web.Get(server.Url("/status/404"));
+        Assert.Equal("", request.Text); // read while in flight: nothing yet, and nothing kept
         Assert.Empty(log.Entries); // the transfer thread never writes to the log
 
         WebServerFixture.Finish(request);
@@ -63,6 +64,7 @@ public class WebRequestTests : IClassFixture<WebServerFixture>
         _ = request.Result;
 
         Assert.Equal(WebResult.HttpError, request.Result);
+        Assert.Equal("status 404 body", request.Text);
         Assert.Single(log.Of(LogLevel.Warning));
     }
 
