@@ -14,6 +14,7 @@ public sealed class AnalyticsClient
     private readonly Log log;
     private readonly Queue<AnalyticsEvent> events = new();
 
+    /// <summary>A client, not yet started, that writes its events to <paramref name="log"/>.</summary>
     public AnalyticsClient(Log log) => this.log = log;
 
     /// <summary>True once <see cref="Initialize"/> has run.</summary>

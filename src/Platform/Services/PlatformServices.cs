@@ -8,6 +8,7 @@ namespace Shahrgard.Platform.Services;
 /// </summary>
 public sealed class PlatformServices
 {
+    /// <summary>Services that log to <paramref name="log"/>, with a recording opener and a stopped analytics client.</summary>
     public PlatformServices(Log log)
     {
         Log = log;

@@ -23,6 +23,7 @@ public sealed class WebClient
     // One client for the process: it pools connections, and a client per world would leak sockets in tests.
     private static readonly HttpClient Http = CreateHttp();
 
+    /// <summary>A client that logs failures to <paramref name="log"/>; <paramref name="offline"/> is the --offline switch.</summary>
     public WebClient(Log log, bool offline)
     {
         Log = log;
