@@ -33,6 +33,7 @@ public static class GameRunner
                 Prefs = profile.Store,
                 Offline = options.Offline,
             });
+            if (!options.Headless) world.Services.UrlOpener = new Shahrgard.Platform.Services.ProcessUrlOpener();
             Shahrgard.Content.GameContent.Install(world, new Shahrgard.Content.ContentOptions { StudioUrl = options.StudioUrl });
             var scene = options.Scene ?? Shahrgard.Content.GameContent.StartScene;
             if (world.Scenes.Find(scene) is null)
