@@ -1,0 +1,9 @@
+using Shahrgard.Platform.Core;
+
+namespace Shahrgard.Vehicle;
+
+/// <summary>Stand-in until the vehicle branch lands.</summary>
+public sealed class VehicleCamera : Component
+{
+    public int CameraMode { get; set; }
+}

@@ -1,0 +1,40 @@
+using Shahrgard.Platform.Audio;
+using Shahrgard.Platform.Core;
+using Shahrgard.Vehicle;
+
+namespace Shahrgard.Game.Vehicle;
+
+/// <summary>Moves the car's mix to the interior snapshot in first person and back to the exterior one outside.</summary>
+public sealed class CameraSoundController : Component
+{
+    /// <summary>The driving camera's first-person mode.</summary>
+    public const int FirstPersonMode = 1;
+
+    public AudioMixer? carAudioMixer;
+
+    public string interiorSnapshot = "Interior";
+
+    public string exteriorSnapshot = "Exterior";
+
+    /// <summary>Length of a move between the two mixes, in seconds.</summary>
+    public float transitionTime = 1f;
+
+    private VehicleCamera? drivingCamera;
+    private string? missingSnapshot;
+
+    protected override void OnStart() => drivingCamera = World.FindFirst<VehicleCamera>();
+
+    protected override void OnFrame()
+    {
+        if (drivingCamera is null || carAudioMixer is null || World.FindFirst<VehicleSceneManager>() is null) return;
+        var name = drivingCamera.CameraMode == FirstPersonMode ? interiorSnapshot : exteriorSnapshot;
+        var snapshot = carAudioMixer.FindSnapshot(name);
+        if (snapshot is null)
+        {
+            if (missingSnapshot != name) World.Log.Warning($"Mixer \"{carAudioMixer.Name}\" has no snapshot \"{name}\".", this);
+            missingSnapshot = name;
+            return;
+        }
+        snapshot.TransitionTo(transitionTime);
+    }
+}

@@ -1,0 +1,29 @@
+using Shahrgard.Platform.Audio;
+using Shahrgard.Platform.Core;
+
+namespace Shahrgard.Game.Vehicle;
+
+/// <summary>Routes the car's engine and road sounds (found by their object names) into one mixer group.</summary>
+public sealed class ConnectEngineSoundsToMixer : Component
+{
+    /// <summary>Name fragments of the sources routed, matched against the lower-cased object name.</summary>
+    public static readonly IReadOnlyList<string> SoundNameFragments = new[]
+    {
+        "engine sound high", "engine sound idle", "engine sound high off",
+        "reverse sound", "wind sound", "skid sound", "brake sound",
+    };
+
+    /// <summary>The group the car's sounds go to.</summary>
+    public AudioMixerGroup? engineMixerGroup;
+
+    protected override void OnStart()
+    {
+        foreach (var source in World.FindAll<AudioSource>())
+        {
+            var name = source.SceneObject.Name.ToLowerInvariant();
+            if (!SoundNameFragments.Any(name.Contains)) continue;
+            source.OutputGroup = engineMixerGroup;
+            World.Log.Info("✔️ وصل شد: " + source.SceneObject.Name, this);
+        }
+    }
+}
