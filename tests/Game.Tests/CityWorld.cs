@@ -25,7 +25,7 @@ public sealed class CityWorld
         Log = new CollectorLogSink();
         World = new World(new WorldOptions { Seed = 1, LogSinks = new[] { Log } });
         World.Tags.Register("Player", "GarageManager", "FuelManagement", "horn", "DrivingCanvas", "wheelRoter",
-            "Mamoryat", "CurrentGold");
+            "Mamoryat", "CurrentGold", "carCreator");
         World.Layers.Define(CarLayer, "car");
         World.Layers.Define(CharacterLayer, "Character");
     }
@@ -55,11 +55,13 @@ public sealed class CityWorld
         return o;
     }
 
-    /// <summary>A button on the test canvas, each in its own cell so a click lands on it alone.</summary>
+    /// <summary>A button on the scene's test canvas, each in its own cell so a click lands on it alone.</summary>
     public Button Button(string name, Transform? parent = null)
     {
-        canvas ??= MakeCanvas();
-        var o = World.CreateObject(name, parent ?? canvas.Transform);
+        var o = World.CreateObject(name, parent);
+        // One canvas per scene, so a scene's buttons go away with it.
+        if (canvas is not { IsAlive: true } || canvas.Scene != o.Scene) canvas = MakeCanvas();
+        if (parent is null) o.Transform.SetParent(canvas.Transform, keepWorldPose: false);
         var i = buttons++;
         o.AddComponent<UiRect>(r =>
         {
