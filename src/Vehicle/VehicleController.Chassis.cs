@@ -14,6 +14,7 @@ public sealed partial class VehicleController
     // Below this speed (m/s) with no throttle the tyres hold the car still instead of letting it creep.
     private const float HoldSpeed = 0.4f;
 
+    private readonly List<(Vector3 Force, Vector3 At)> pushes = new();
     private float aeroDrag;
     private float steerInput;
 
@@ -68,18 +69,21 @@ public sealed partial class VehicleController
 
         var driven = 0;
         foreach (var w in wheels) if (w.Grounded && IsDriven(w)) driven++;
+        // Every wheel reads the same body state; the pushes land together afterwards, so the order of the
+        // wheels cannot steer the car.
+        pushes.Clear();
         foreach (var w in wheels)
         {
-            var mount = Transform.TransformPoint(w.Mount);
             if (!w.Grounded)
             {
                 w.RollingSpeed = ForwardSpeed;
                 w.Spin += w.RollingSpeed / t.WheelRadius * dt;
                 continue;
             }
-            b.AddForceAtPosition(up * w.Load, mount, ForceMode.Force);
+            pushes.Add((up * w.Load, Transform.TransformPoint(w.Mount)));
             TyreForce(w, IsDriven(w) && driven > 0 ? drive / driven : 0f, wheelMass, dt);
         }
+        foreach (var (force, at) in pushes) b.AddForceAtPosition(force, at, ForceMode.Force);
 
         var v = b.Velocity;
         if (v.LengthSquared() > 0.01f) b.AddForce(-aeroDrag * v.Length() * v, ForceMode.Force);
@@ -139,17 +143,13 @@ public sealed partial class VehicleController
             longitudinal *= k;
             lateral *= k;
         }
-        b.AddForceAtPosition(heading * longitudinal + side * lateral, at, ForceMode.Force);
+        pushes.Add((heading * longitudinal + side * lateral, at));
     }
 
-    /// <summary>Wheel rays see everything but the car's own layer (when it has one) and triggers.</summary>
+    /// <summary>Wheel rays see everything but the "Ignore Raycast" layer; rays pass out of the car's own body.</summary>
     private LayerMask RayMask()
     {
-        var own = SceneObject.Layer;
         var ignore = World.Layers.NameToLayer("Ignore Raycast");
-        var bits = -1;
-        if (own != 0) bits &= ~(1 << own);
-        if (ignore >= 0) bits &= ~(1 << ignore);
-        return new LayerMask(bits);
+        return ignore >= 0 ? new LayerMask(~(1 << ignore)) : LayerMask.Everything;
     }
 }

@@ -114,7 +114,7 @@ public sealed partial class VehicleController
         // Drag soaks up most of the top gear's pull at the top speed, so the car tops out near it.
         var topPull = peakTorque * TorqueCurve(t.RedlineRpm) * GearRatio(5) * finalDrive * DrivelineEfficiency / t.WheelRadius;
         var top = t.MaxSpeed / MsToKmh;
-        aeroDrag = 0.8f * topPull / (top * top);
+        aeroDrag = 0.65f * topPull / (top * top);
     }
 
     private float GearRatio(int gear)
