@@ -83,8 +83,8 @@ public sealed partial class GarageManager
         if (car.GetComponent<VehicleController>() is { } vehicle)
         {
             vehicle.KillEngine();
-            vehicle.canControl = false;
-            vehicle.lowBeamHeadLightsOn = false;
+            vehicle.CanControl = false;
+            vehicle.LowBeamHeadlightsOn = false;
         }
         if (textnamecar is not null) textnamecar.Content = entry.CarNameFa;
         if (textSpeedcar is not null) textSpeedcar.Content = entry.CarSpeed;
@@ -208,7 +208,7 @@ public sealed partial class GarageManager
     private void SetShowcaseHeadlights(bool on)
     {
         if (lastCreatedCar is { IsAlive: true } car && car.GetComponent<VehicleController>() is { } vehicle)
-            vehicle.lowBeamHeadLightsOn = on;
+            vehicle.LowBeamHeadlightsOn = on;
     }
 
     private void RefuseForGold()
