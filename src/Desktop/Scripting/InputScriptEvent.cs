@@ -9,6 +9,7 @@ namespace Shahrgard.Desktop.Scripting;
 /// <param name="Action">What it does.</param>
 public sealed record InputScriptEvent(int Line, double Time, InputScriptAction Action)
 {
+    /// <summary>The key of a key event.</summary>
     public Key Key { get; init; }
 
     /// <summary>Mouse button: 0 left, 1 right, 2 middle.</summary>

@@ -18,6 +18,7 @@ public sealed class InputScriptRunner
     private InputScriptEvent? drag;
     private double dragStart;
 
+    /// <summary>A runner at the start of <paramref name="script"/>, feeding <paramref name="world"/>'s input.</summary>
     public InputScriptRunner(InputScript script, World world)
     {
         this.script = script;

@@ -37,11 +37,13 @@ public sealed class Animator : Component
     /// <summary>The current state is not looping and has reached its end.</summary>
     public bool IsFinished => current is { Loop: false } && NormalizedTime >= 1;
 
+    /// <summary>The names of the states added.</summary>
     public IReadOnlyCollection<string> StateNames => states.Keys;
 
     /// <summary>Adds a state, or replaces the one with the same name.</summary>
     public void AddState(AnimationState state) => states[state.Name] = state;
 
+    /// <summary>Whether a state of that name was added.</summary>
     public bool HasState(string name) => states.ContainsKey(name);
 
     /// <summary>
@@ -67,11 +69,13 @@ public sealed class Animator : Component
     /// a null <paramref name="from"/> means from any other state.</summary>
     public void AddTransition(string? from, string to, Func<Animator, bool> when) => transitions.Add((from, to, when));
 
+    /// <summary>Sets a float parameter ("Speed" for the walking blend).</summary>
     public void SetFloat(string name, float value) => floats[name] = value;
 
     /// <summary>The parameter's value; 0 when it was never set.</summary>
     public float GetFloat(string name) => floats.GetValueOrDefault(name);
 
+    /// <summary>Sets a bool parameter.</summary>
     public void SetBool(string name, bool value) => bools[name] = value;
 
     /// <summary>The parameter's value; false when it was never set.</summary>
@@ -80,8 +84,10 @@ public sealed class Animator : Component
     /// <summary>Raises a trigger; it stays raised until a transition consumes it or it is reset.</summary>
     public void SetTrigger(string name) => triggers.Add(name);
 
+    /// <summary>Lowers a trigger without a transition.</summary>
     public void ResetTrigger(string name) => triggers.Remove(name);
 
+    /// <summary>Whether the trigger is raised.</summary>
     public bool IsTriggerSet(string name) => triggers.Contains(name);
 
     /// <summary>True once for a raised trigger, which is lowered by the call; for transition conditions.</summary>

@@ -36,6 +36,7 @@ public sealed class AudioClip
     /// <summary>The clip's name; music shows it as the track's name.</summary>
     public string Name { get; }
 
+    /// <summary>1 mono, 2 stereo.</summary>
     public int Channels { get; }
 
     /// <summary>Sample frames per second.</summary>

@@ -27,12 +27,16 @@ public sealed class AudioMixer
         groups.Add(Master);
     }
 
+    /// <summary>Unique among the world's mixers.</summary>
     public string Name { get; }
 
+    /// <summary>The group every other group feeds, in the end.</summary>
     public AudioMixerGroup Master { get; }
 
+    /// <summary>Every group, master first, in the order they were added.</summary>
     public IReadOnlyList<AudioMixerGroup> Groups => groups;
 
+    /// <summary>Every snapshot, in the order they were added.</summary>
     public IReadOnlyList<AudioMixerSnapshot> Snapshots => snapshots;
 
     /// <summary>The snapshot of the last transition asked for, or null before any.</summary>

@@ -20,8 +20,10 @@ public sealed class AudioMixerGroup
         Parent = parent;
     }
 
+    /// <summary>The mixer the group belongs to.</summary>
     public AudioMixer Mixer { get; }
 
+    /// <summary>Unique within its mixer.</summary>
     public string Name { get; }
 
     /// <summary>The group this one feeds; null for the master group.</summary>

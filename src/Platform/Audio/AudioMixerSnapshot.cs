@@ -11,8 +11,10 @@ public sealed class AudioMixerSnapshot
         Name = name;
     }
 
+    /// <summary>The mixer whose groups it sets.</summary>
     public AudioMixer Mixer { get; }
 
+    /// <summary>The name content and logic find it by ("Interior", "Exterior").</summary>
     public string Name { get; }
 
     internal IReadOnlyDictionary<AudioMixerGroup, float> Volumes => volumes;

@@ -122,7 +122,7 @@ public sealed class AudioSource : Component
             return;
         }
         if (playing && !IsPaused && !seekedSinceStart) time = 0;
-        if (Loop ? time >= clip.Length && clip.Length > 0 : time >= clip.Length) time = 0;
+        if (time >= clip.Length) time = 0;
         playing = true;
         IsPaused = false;
         seekedSinceStart = false;

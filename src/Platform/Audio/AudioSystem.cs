@@ -26,6 +26,7 @@ public sealed class AudioSystem
     /// <summary>Holds every source where it is (mixer transitions still move with game time).</summary>
     public bool Paused { get; set; }
 
+    /// <summary>Every mixer made, in order.</summary>
     public IReadOnlyList<AudioMixer> Mixers => mixers;
 
     /// <summary>Sources playing their clip or a one-shot (paused ones too), in the order they started.</summary>
