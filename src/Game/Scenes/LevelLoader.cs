@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Shahrgard.Game.Character;
+using Shahrgard.Game.Profile;
 using Shahrgard.Game.Vehicle;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Routines;
@@ -38,12 +39,12 @@ public sealed class LevelLoader : Component
     protected override void OnStart()
     {
         var prefs = World.Prefs;
-        if (prefs.GetString("ReturnScene") != "Cinema" || !prefs.HasKey("ReturnPosX")) return;
-        Transform.Position = new Vector3(prefs.GetFloat("ReturnPosX"), prefs.GetFloat("ReturnPosY"), prefs.GetFloat("ReturnPosZ"));
-        prefs.DeleteKey("ReturnPosX");
-        prefs.DeleteKey("ReturnPosY");
-        prefs.DeleteKey("ReturnPosZ");
-        prefs.DeleteKey("ReturnScene");
+        if (prefs.GetString(ProfileKeys.ReturnScene) != SceneContract.Scenes.Cinema || !prefs.HasKey(ProfileKeys.ReturnPosX)) return;
+        Transform.Position = new Vector3(prefs.GetFloat(ProfileKeys.ReturnPosX), prefs.GetFloat(ProfileKeys.ReturnPosY), prefs.GetFloat(ProfileKeys.ReturnPosZ));
+        prefs.DeleteKey(ProfileKeys.ReturnPosX);
+        prefs.DeleteKey(ProfileKeys.ReturnPosY);
+        prefs.DeleteKey(ProfileKeys.ReturnPosZ);
+        prefs.DeleteKey(ProfileKeys.ReturnScene);
     }
 
     /// <summary>Loads the scene with build index <paramref name="sceneIndex"/> in place of the current one.</summary>
@@ -52,15 +53,15 @@ public sealed class LevelLoader : Component
     /// <summary>Prepares a loaded driving scene: wheels, map follower, driving controls, fitted parts.</summary>
     public void refreshRot()
     {
-        wr = World.FindWithTag("wheelRoter");
+        wr = World.FindWithTag(SceneContract.Tags.WheelRoter);
         aa = wr?.GetComponent<wheelRoter>();
         if (aa is null) World.Log.Warning("No \"wheelRoter\" object with a wheelRoter after the load; the front wheels stay as they are.", this);
         aa?.refreshRott();
 
-        var player = World.FindWithTag("Player");
+        var player = World.FindWithTag(SceneContract.Tags.Player);
         if (player?.GetComponent<StickWithIt>() is { } follower) follower.Enabled = true;
 
-        st = World.FindWithTag("DrivingCanvas");
+        st = World.FindWithTag(SceneContract.Tags.DrivingCanvas);
         if (st is not null)
         {
             StartRoutine(DrivingCanvasActive());
@@ -85,7 +86,7 @@ public sealed class LevelLoader : Component
     }
 
     /// <summary>Destroys the kept-alive garage controller (the object tagged "GarageManager").</summary>
-    public void deletegarageManager() => World.Destroy(World.FindWithTag("GarageManager"));
+    public void deletegarageManager() => World.Destroy(World.FindWithTag(SceneContract.Tags.GarageManager));
 
     private IEnumerator Loading(int sceneIndex)
     {

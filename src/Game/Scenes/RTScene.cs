@@ -1,3 +1,4 @@
+using Shahrgard.Game.Profile;
 using Shahrgard.Platform.Core;
 
 namespace Shahrgard.Game.Scenes;
@@ -8,7 +9,7 @@ public sealed class RTScene : Component
     /// <summary>Loads the stored return scene at once; with none stored it only warns.</summary>
     public void ReturnBack()
     {
-        var scene = World.Prefs.GetString("ReturnScene");
+        var scene = World.Prefs.GetString(ProfileKeys.ReturnScene);
         World.Log.Info("Going back to: " + scene, this);
         if (scene == "")
         {

@@ -1,3 +1,4 @@
+using Shahrgard.Game.Profile;
 using Shahrgard.Platform.Audio;
 using Shahrgard.Platform.Core;
 using Shahrgard.Vehicle;
@@ -7,14 +8,11 @@ namespace Shahrgard.Game.Vehicle;
 /// <summary>Moves the car's mix to the interior snapshot in first person and back to the exterior one outside.</summary>
 public sealed class CameraSoundController : Component
 {
-    /// <summary>The driving camera's first-person mode.</summary>
-    public const int FirstPersonMode = 1;
-
     public AudioMixer? carAudioMixer;
 
-    public string interiorSnapshot = "Interior";
+    public string interiorSnapshot = SceneContract.Media.Interior;
 
-    public string exteriorSnapshot = "Exterior";
+    public string exteriorSnapshot = SceneContract.Media.Exterior;
 
     /// <summary>Length of a move between the two mixes, in seconds.</summary>
     public float transitionTime = 1f;
@@ -26,8 +24,8 @@ public sealed class CameraSoundController : Component
 
     protected override void OnFrame()
     {
-        if (drivingCamera is null || carAudioMixer is null || World.FindFirst<VehicleSceneManager>() is null) return;
-        var name = drivingCamera.CameraMode == FirstPersonMode ? interiorSnapshot : exteriorSnapshot;
+        if (drivingCamera is null || carAudioMixer is null || VehicleSceneManager.Find(World) is null) return;
+        var name = drivingCamera.Mode == VehicleCameraMode.FirstPerson ? interiorSnapshot : exteriorSnapshot;
         var snapshot = carAudioMixer.FindSnapshot(name);
         if (snapshot is null)
         {

@@ -1,5 +1,6 @@
 using Shahrgard.Platform.Audio;
 using Shahrgard.Platform.Core;
+using Names = Shahrgard.Game.Profile.SceneContract.Names;
 
 namespace Shahrgard.Game.Vehicle;
 
@@ -9,8 +10,8 @@ public sealed class ConnectEngineSoundsToMixer : Component
     /// <summary>Name fragments of the sources routed, matched against the lower-cased object name.</summary>
     public static readonly IReadOnlyList<string> SoundNameFragments = new[]
     {
-        "engine sound high", "engine sound idle", "engine sound high off",
-        "reverse sound", "wind sound", "skid sound", "brake sound",
+        Names.EngineSoundHigh, Names.EngineSoundIdle, Names.EngineSoundHighOff,
+        Names.ReverseSound, Names.WindSound, Names.SkidSound, Names.BrakeSound,
     };
 
     /// <summary>The group the car's sounds go to.</summary>

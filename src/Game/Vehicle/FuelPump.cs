@@ -1,4 +1,5 @@
 using Shahrgard.Game.Garage;
+using Shahrgard.Game.Profile;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Physics;
 using Shahrgard.Vehicle;
@@ -35,11 +36,11 @@ public abstract class FuelPump : Component
 
     protected override void OnStart()
     {
-        f = World.FindWithTag("FuelManagement")?.GetComponent<fueltank>();
+        f = World.FindWithTag(SceneContract.Tags.FuelManagement)?.GetComponent<fueltank>();
         if (f is null) World.Log.Error(MissingTankMessage, SceneObject);
-        foreach (var p in World.FindAllWithTag("Player"))
+        foreach (var p in World.FindAllWithTag(SceneContract.Tags.Player))
         {
-            if (p.LayerName != "car") continue;
+            if (p.LayerName != SceneContract.Layers.Car) continue;
             m = p.GetComponent<VehicleController>();
             break;
         }
@@ -88,8 +89,8 @@ public abstract class FuelPump : Component
         f.reset = true;
         f.SoratBenzin = Multiplier;
         benzin?.SetActive(false);
-        World.FindWithTag("GarageManager")?.GetComponent<GarageManager>()?.FuelMinus(Price);
+        World.FindWithTag(SceneContract.Tags.GarageManager)?.GetComponent<GarageManager>()?.FuelMinus(Price);
     }
 
-    private bool IsCar(Collider other) => other.SceneObject.LayerName == "car";
+    private bool IsCar(Collider other) => other.SceneObject.LayerName == SceneContract.Layers.Car;
 }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Shahrgard.Game.Profile;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Rendering;
 using Shahrgard.Platform.Ui;
@@ -34,7 +35,7 @@ public sealed class HShifterTransmission : Component
     protected override void OnStart()
     {
         World.Log.Info("Start function is called.", this);
-        carController = World.FindWithTag("Player")?.GetComponent<VehicleController>();
+        carController = World.FindWithTag(SceneContract.Tags.Player)?.GetComponent<VehicleController>();
         if (carController is null)
         {
             World.Log.Error("Car controller not found on the object tagged \"Player\"; the gear stick stays inert.", this);
@@ -80,13 +81,13 @@ public sealed class HShifterTransmission : Component
     {
         var (button, sprite) = gear switch
         {
-            0 => (neutralButton, "Sprites/Gear/GearMiddle"),
-            1 => (gear1Button, "Sprites/Gear/GearUp"),
-            3 => (gear3Button, "Sprites/Gear/GearUp"),
-            5 => (gear5Button, "Sprites/Gear/GearUp"),
-            2 => (gear2Button, "Sprites/Gear/GearDown"),
-            4 => (gear4Button, "Sprites/Gear/GearDown"),
-            -1 => (reverseButton, "Sprites/Gear/GearDown"),
+            0 => (neutralButton, SceneContract.Paths.GearMiddle),
+            1 => (gear1Button, SceneContract.Paths.GearUp),
+            3 => (gear3Button, SceneContract.Paths.GearUp),
+            5 => (gear5Button, SceneContract.Paths.GearUp),
+            2 => (gear2Button, SceneContract.Paths.GearDown),
+            4 => (gear4Button, SceneContract.Paths.GearDown),
+            -1 => (reverseButton, SceneContract.Paths.GearDown),
             _ => ((Button?)null, (string?)null),
         };
         if (sprite is null || GearShow is null) return;

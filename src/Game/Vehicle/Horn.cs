@@ -1,3 +1,4 @@
+using Shahrgard.Game.Profile;
 using Shahrgard.Platform.Audio;
 using Shahrgard.Platform.Core;
 
@@ -10,7 +11,7 @@ public sealed class Horn : Component
 
     protected override void OnStart()
     {
-        m = World.FindWithTag("horn");
+        m = World.FindWithTag(SceneContract.Tags.Horn);
         if (m is null) World.Log.Warning("No object tagged \"horn\": the horn stays silent.", this);
     }
 

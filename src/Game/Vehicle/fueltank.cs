@@ -1,3 +1,5 @@
+using System.Globalization;
+using Shahrgard.Game.Profile;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Ui;
 using Shahrgard.Vehicle;
@@ -40,7 +42,7 @@ public sealed class fueltank : Component
 
     protected override void OnStart()
     {
-        foreach (var p in World.FindAllWithTag("Player"))
+        foreach (var p in World.FindAllWithTag(SceneContract.Tags.Player))
         {
             m = p.GetComponent<VehicleController>();
             if (m is not null) break;
@@ -62,7 +64,7 @@ public sealed class fueltank : Component
 
         if (m.EngineRunning)
         {
-            Show(((int)fuelTank).ToString());
+            Show(((int)fuelTank).ToString(CultureInfo.InvariantCulture));
             fuelTank -= BurnPerSecond(m) * World.Time.FrameDeltaTime;
             if (FuelShow is { Enabled: false }) FuelShow.Enabled = true;
             benzineztrari?.SetActive(false);

@@ -1,11 +1,14 @@
+using System.Globalization;
 using Shahrgard.Game.Character;
 using Shahrgard.Game.Garage;
+using Shahrgard.Game.Profile;
 using Shahrgard.Game.Scenes;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Physics;
 using Shahrgard.Platform.Templates;
 using Shahrgard.Platform.Ui;
 using Shahrgard.Vehicle;
+using Tags = Shahrgard.Game.Profile.SceneContract.Tags;
 
 #pragma warning disable CS8981 // the game's own lower-case class name
 
@@ -41,11 +44,14 @@ public sealed class start : Component
     public MobileDrivingButtons? drivingButtons;
 
     /// <summary>Shows one of the garage hints in <see cref="hintText"/>.</summary>
-    public void RandomText() => GarageManager.ShowHint(hintText);
+    public void RandomText()
+    {
+        if (hintText is not null) hintText.Content = GarageHints.ForNow();
+    }
 
     protected override void OnStart()
     {
-        var g = World.FindWithTag("GarageManager");
+        var g = World.FindWithTag(Tags.GarageManager);
         if (g is null)
         {
             World.Log.Warning("No object tagged \"GarageManager\": the city was not reached from the garage, no car is spawned.", this);
@@ -54,15 +60,16 @@ public sealed class start : Component
         SetGarageComponents(g, true);
 
         var manager = g.GetComponent<GarageManager>();
-        if (coin is not null && manager?.gamesData is { } data) coin.Content = data.gold.ToString();
+        if (coin is not null && manager is not null)
+            coin.Content = (manager.gamesData ?? new GamesData(World)).gold.ToString(CultureInfo.InvariantCulture);
 
-        ApplyPedalMode(World.Prefs.GetInt("MyValue", -1));
+        ApplyPedalMode(World.Prefs.GetInt(ProfileKeys.MyValue, -1));
 
         if (manager is not null)
         {
             SpawnCar(manager.currentShowingcarNumber);
             SetGarageComponents(g, false);
-            var player = World.FindWithTag("Player");
+            var player = World.FindWithTag(Tags.Player);
             if (player?.GetComponent<StickWithIt>() is { } follower) follower.Enabled = true;
             if (player?.GetComponent<BoxCollider>() is { } box)
             {
@@ -71,11 +78,11 @@ public sealed class start : Component
             }
         }
 
-        World.FindWithTag("Player")?.GetComponent<VehicleController>()?.KillEngine();
+        World.FindWithTag(Tags.Player)?.GetComponent<VehicleController>()?.KillEngine();
 
-        foreach (var p in World.FindAllWithTag("Player"))
+        foreach (var p in World.FindAllWithTag(Tags.Player))
         {
-            if (p.LayerName != "car") continue;
+            if (p.LayerName != SceneContract.Layers.Car) continue;
             if (p.GetComponent<RigidBody>() is { } body) body.IsKinematic = true;
             break;
         }
@@ -98,12 +105,12 @@ public sealed class start : Component
             drivingButtons.GradualThrottle = gradual;
             drivingButtons.LastGradualThrottle = gradual;
         }
-        World.Log.Info(mode.ToString());
+        World.Log.Info(mode.ToString(CultureInfo.InvariantCulture));
     }
 
     private void SpawnCar(int carNumber)
     {
-        var path = "Cars/" + carNumber;
+        var path = SceneContract.Paths.Car(carNumber);
         if (carCreator is null)
         {
             World.Log.Error($"No start point (carCreator) is set: car \"{path}\" is not spawned.", this);

@@ -1,3 +1,4 @@
+using Shahrgard.Game.Profile;
 using Shahrgard.Platform.Core;
 
 #pragma warning disable CS8981 // the game's own lower-case class name
@@ -13,7 +14,7 @@ public sealed class stop : Component
 
     private SceneObject? st;
 
-    protected override void OnStart() => st = World.FindWithTag("DrivingCanvas");
+    protected override void OnStart() => st = World.FindWithTag(SceneContract.Tags.DrivingCanvas);
 
     /// <summary>Freezes the game, mutes everything and hides the driving controls and both panels.</summary>
     public void PauseGame()

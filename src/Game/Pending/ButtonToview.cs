@@ -1,8 +1,0 @@
-using Shahrgard.Platform.Core;
-
-namespace Shahrgard.Game.Scenes;
-
-/// <summary>Stand-in until the garage branch lands.</summary>
-public sealed class ButtonToview : Component
-{
-}
