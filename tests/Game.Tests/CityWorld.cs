@@ -1,7 +1,10 @@
 using System.Numerics;
+using Shahrgard.Game.Profile;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Logging;
+using Shahrgard.Platform.Physics;
 using Shahrgard.Platform.Ui;
+using Shahrgard.Vehicle;
 
 namespace Shahrgard.Game.Tests;
 
@@ -24,10 +27,9 @@ public sealed class CityWorld
     {
         Log = new CollectorLogSink();
         World = new World(new WorldOptions { Seed = 1, LogSinks = new[] { Log } });
-        World.Tags.Register("Player", "GarageManager", "FuelManagement", "horn", "DrivingCanvas", "wheelRoter",
-            "Mamoryat", "CurrentGold", "carCreator");
-        World.Layers.Define(CarLayer, "car");
-        World.Layers.Define(CharacterLayer, "Character");
+        World.Tags.Register(SceneContract.Tags.All.ToArray());
+        World.Layers.Define(CarLayer, SceneContract.Layers.Car);
+        World.Layers.Define(CharacterLayer, SceneContract.Layers.Character);
     }
 
     public World World { get; }
@@ -53,6 +55,32 @@ public sealed class CityWorld
         var o = World.CreateObject(name, parent);
         if (tag is not null) o.Tag = tag;
         return o;
+    }
+
+    /// <summary>
+    /// The player's car, tagged "Player" on the "car" layer: a body without gravity in empty space (so only the
+    /// logic changes its speed), a box collider and a controller with a manual gearbox. Frozen unless asked.
+    /// </summary>
+    public VehicleController Car(string name = "car", bool kinematic = true, Action<VehicleController>? configure = null)
+    {
+        var o = Create(name, SceneContract.Tags.Player);
+        o.Layer = CarLayer;
+        o.AddComponent<RigidBody>(b => { b.IsKinematic = kinematic; b.UseGravity = false; b.LinearDamping = 0; });
+        o.AddComponent<BoxCollider>();
+        return o.AddComponent<VehicleController>(v =>
+        {
+            // A far top speed leaves next to no air drag.
+            v.Tuning = new VehicleTuning { MaxSpeed = 10_000f };
+            v.AutomaticGear = false;
+            configure?.Invoke(v);
+        });
+    }
+
+    /// <summary>Puts the car in a gear through its own gear change and waits for it.</summary>
+    public void Engage(VehicleController car, int gear)
+    {
+        car.StartRoutine(car.ChangeGear(gear));
+        RunUntil(() => car.CurrentGear == gear && !car.ChangingGear, $"the car to be in gear {gear}");
     }
 
     /// <summary>A button on the scene's test canvas, each in its own cell so a click lands on it alone.</summary>

@@ -25,6 +25,7 @@ public sealed class LevelLoaderTests
         bar = city.Create("slider").AddComponent<Slider>();
         bar.OnValueChanged.Add(barValues.Add);
         loader = kept.AddComponent<LevelLoader>(l => { l.loadingscene = loadingScreen; l.slider = bar; });
+        city.World.Prefs.SetInt("selectedCarEmoji4", 1);
         city.World.Scenes.Register(new SceneDefinition(1, "01", DrivingScene));
         city.World.Scenes.Register(new SceneDefinition(0, "00", DrivingScene));
         city.Frames();
@@ -42,12 +43,17 @@ public sealed class LevelLoaderTests
         var car = w.CreateObject("car");
         car.Tag = "Player";
         car.AddComponent<StickWithIt>(s => s.Enabled = false);
-        car.AddComponent<CarCode>();
+        // Switched off, so only the loader's refresh fits the saved sticker (item 1 of car 4).
+        var stickers = Enumerable.Range(0, 3).Select(i => (SceneObject?)w.CreateObject("Emoji " + i, car.Transform)).ToArray();
+        car.AddComponent<CarCode>(c => { c.thisCarNumber = 4; c.EmojiObject = stickers; c.Enabled = false; });
         w.CreateObject("DrivingCanvas").Tag = "DrivingCanvas";
         yield return 1f;
     }
 
     private SceneObject Find(string name) => city.World.Find(name)!;
+
+    private bool[] Stickers() =>
+        Enumerable.Range(0, 3).Select(i => Find("car").Transform.Find("Emoji " + i)!.SceneObject.ActiveSelf).ToArray();
 
     [Fact]
     public void Shows_the_loading_screen_and_fills_the_bar_from_the_load_progress()
@@ -69,7 +75,7 @@ public sealed class LevelLoaderTests
         var wheel = Find("wheel FL").Transform.Rotation;
         Assert.True(Quaternion.Dot(wheel, Quaternion.Identity) > 0.99999f, "the front wheels were not turned back");
         Assert.True(Find("car").GetComponent<StickWithIt>()!.Enabled, "the minimap follower was not enabled");
-        Assert.Equal(1, Find("car").GetComponent<CarCode>()!.CheckCount);
+        Assert.Equal(new[] { false, true, false }, Stickers());
         Assert.Same(loader.aa, Find("wheels").GetComponent<wheelRoter>());
     }
 
@@ -95,7 +101,7 @@ public sealed class LevelLoaderTests
         city.Frames(5);
 
         Assert.True(Find("DrivingCanvas").ActiveSelf);
-        Assert.Equal(0, Find("car").GetComponent<CarCode>()!.CheckCount);
+        Assert.Equal(new[] { true, true, true }, Stickers());
         Assert.Null(loader.wr);
     }
 

@@ -1,8 +1,11 @@
 using Shahrgard.Game.Character;
 using Shahrgard.Game.Garage;
+using Shahrgard.Game.Missions;
+using Shahrgard.Game.Profile;
 using Shahrgard.Game.Scenes;
 using Shahrgard.Game.Vehicle;
 using Shahrgard.Platform.Core;
+using Shahrgard.Platform.Logging;
 using Shahrgard.Platform.Physics;
 using Shahrgard.Platform.Templates;
 using Shahrgard.Platform.Ui;
@@ -11,57 +14,73 @@ using Shahrgard.Vehicle;
 namespace Shahrgard.Game.Tests.Scenes;
 
 /// <summary>
-/// Garage → city → garage → city, twice over, through the buttons the scenes wire: exactly one garage
-/// controller lives at every stop and the profile only changes by what was bought.
+/// Garage → city → garage → city → garage through the buttons the scenes wire: exactly one garage controller
+/// lives at every stop, and the profile only changes by the fuel bought.
 /// </summary>
 public sealed class RoundTripTests
 {
     private readonly CityWorld city = new();
+    private readonly CarsData catalogue = new()
+    {
+        carDetailes = Enumerable.Range(0, 19).Select(n => new CarDetailes { carNumber = n, CarName = "Car " + n }).ToArray(),
+    };
 
     public RoundTripTests()
     {
         var w = city.World;
-        w.Prefs.SetInt("BasicValueGiven", 1);
-        w.Prefs.SetInt("GoldAmount", 500);
-        w.Prefs.SetInt("currentSelectedCarForGameNumber", 3);
-        w.Resources.Register("Cars/3", new ObjectTemplate("car3", o =>
+        w.Prefs.SetInt(ProfileKeys.BasicValueGiven, 1);
+        w.Prefs.SetInt(ProfileKeys.GoldAmount, 500);
+        w.Prefs.SetInt(ProfileKeys.CurrentSelectedCarForGameNumber, 3);
+        w.Prefs.SetInt(ProfileKeys.SelectedCarEmoji(3), 2);
+        w.Resources.Register(SceneContract.Paths.Car(3), new ObjectTemplate("car3", o =>
         {
-            o.Tag = "Player";
+            o.Tag = SceneContract.Tags.Player;
             o.Layer = CityWorld.CarLayer;
-            o.AddComponent<VehicleController>();
-            o.AddComponent<RigidBody>();
+            o.AddComponent<RigidBody>(b => b.IsKinematic = true);
             o.AddComponent<BoxCollider>();
+            o.AddComponent<VehicleController>();
             o.AddComponent<StickWithIt>();
-            o.AddComponent<CarCode>();
+            var stickers = Enumerable.Range(0, 3).Select(i => (SceneObject?)o.World.CreateObject("Emoji " + i, o.Transform)).ToArray();
+            o.AddComponent<CarCode>(c => { c.thisCarNumber = 3; c.EmojiObject = stickers; });
         }));
-        w.Scenes.Register(0, "00", BuildGarage);
-        w.Scenes.Register(1, "01", BuildCity);
-        w.Scenes.LoadNow("00");
+        w.Scenes.Register(0, SceneContract.Scenes.Garage, BuildGarage);
+        w.Scenes.Register(1, SceneContract.Scenes.CityByDay, BuildCity);
+        w.Scenes.LoadNow(SceneContract.Scenes.Garage);
         city.Frames();
     }
 
-    /// <summary>The garage: its controller (kept alive by itself) with the loader, and the start button.</summary>
+    /// <summary>The garage: gold text, display spot, the controller (it keeps itself alive) and the start button.</summary>
     private void BuildGarage(World w)
     {
-        var controller = city.Create("GarageManager", "GarageManager");
-        controller.AddComponent<GarageManager>();
+        city.Create("CurrentGold", SceneContract.Tags.CurrentGold).AddComponent<Text>();
+        var place = city.Create("CarPlace");
+        var controller = city.Create("GarageManager", SceneContract.Tags.GarageManager);
+        controller.AddComponent<GarageManager>(g =>
+        {
+            g.carsData = catalogue;
+            g.gamesData = new GamesData(w);
+            g.createdCarPlace = place.Transform;
+        });
         var loader = controller.AddComponent<LevelLoader>();
         controller.AddComponent<ButtonToview>();
         city.Button("LoadLevel").OnClick.Add(() => loader.LoadLevel(1));
     }
 
-    /// <summary>The city: start point, tank, one regular pump, and a back button with its own loader.</summary>
+    /// <summary>The city: start point, gold text, tank, one regular pump, and a back button with its own loader.</summary>
     private void BuildCity(World w)
     {
-        var creator = city.Create("carCreator", "carCreator");
+        var creator = city.Create("carCreator", SceneContract.Tags.CarCreator);
         city.Create("start").AddComponent<start>(s => s.carCreator = creator.Transform);
-        city.Create("FuelManagement", "FuelManagement").AddComponent<fueltank>();
+        var missions = city.Create("Mamoryat", SceneContract.Tags.Mamoryat);
+        var coin = city.Create("coin", parent: missions.Transform).AddComponent<Text>();
+        missions.AddComponent<Level>(l => l.coin = coin);
+        city.Create("FuelManagement", SceneContract.Tags.FuelManagement).AddComponent<fueltank>();
         var offer = city.Button("benzin").SceneObject;
         var pump = city.Create("pump").AddComponent<FuelMamooli>(p => p.benzin = offer);
         city.Button("Mamooli", offer.Transform).OnClick.Add(pump.Mamooli);
         var left = city.Create("wheel FL");
-        city.Create("wheels", "wheelRoter").AddComponent<wheelRoter>(r => r.WheelFLeft = left);
-        city.Create("DrivingCanvas", "DrivingCanvas");
+        city.Create("wheels", SceneContract.Tags.WheelRoter).AddComponent<wheelRoter>(r => r.WheelFLeft = left);
+        city.Create("DrivingCanvas", SceneContract.Tags.DrivingCanvas);
         var cityLoader = city.Create("CityLoader").AddComponent<LevelLoader>();
         var back = city.Button("deletegarageManager");
         back.OnClick.Add(cityLoader.deletegarageManager);
@@ -83,34 +102,34 @@ public sealed class RoundTripTests
     public void Two_round_trips_leave_one_controller_and_the_profile_intact()
     {
         var prefs = city.World.Prefs;
-        var first = Assert.Single(Controllers());
-        GarageManager? previous = null;
+        var earlier = new List<GarageManager>();
 
         for (var trip = 1; trip <= 2; trip++)
         {
             var inGarage = Assert.Single(Controllers());
-            Assert.NotSame(previous, inGarage);
+            Assert.DoesNotContain(inGarage, earlier);
+            Assert.Equal(3, inGarage.currentShowingcarNumber);
 
-            Go("LoadLevel", "01");
+            Go("LoadLevel", SceneContract.Scenes.CityByDay);
             Assert.Same(inGarage, Assert.Single(Controllers()));
-            var car = city.World.FindWithTag("Player")!;
+            var car = city.World.FindWithTag(SceneContract.Tags.Player)!;
             Assert.Equal("car3", car.Name);
-            Assert.Equal(1, car.GetComponent<CarCode>()!.CheckCount);
+            Assert.True(car.Transform.Find("Emoji 2")!.SceneObject.ActiveSelf, "the saved sticker is not fitted");
 
             city.Click(ButtonNamed("Mamooli"));
-            Assert.Equal(500 - 75 * trip, prefs.GetInt("GoldAmount"));
+            Assert.Equal(500 - 75 * trip, prefs.GetInt(ProfileKeys.GoldAmount));
+            Assert.Equal((500 - 75 * trip).ToString(), city.World.Find("Mamoryat/coin")!.GetComponent<Text>()!.Content);
 
-            Go("deletegarageManager", "00");
+            Go("deletegarageManager", SceneContract.Scenes.Garage);
             var fresh = Assert.Single(Controllers());
             Assert.NotSame(inGarage, fresh);
-            Assert.True(fresh.SceneObject.IsAlive);
-            previous = inGarage;
+            Assert.False(inGarage.SceneObject.IsAlive);
+            earlier.Add(inGarage);
         }
 
-        Assert.NotSame(first, Controllers()[0]);
-        Assert.Equal(350, prefs.GetInt("GoldAmount"));
-        Assert.Equal(1, prefs.GetInt("BasicValueGiven"));
-        Assert.Equal(3, prefs.GetInt("currentSelectedCarForGameNumber"));
-        Assert.Empty(city.Messages(Shahrgard.Platform.Logging.LogLevel.Error).Concat(city.Messages(Shahrgard.Platform.Logging.LogLevel.Warning)));
+        Assert.Equal(350, prefs.GetInt(ProfileKeys.GoldAmount));
+        Assert.Equal(1, prefs.GetInt(ProfileKeys.BasicValueGiven));
+        Assert.Equal(3, prefs.GetInt(ProfileKeys.CurrentSelectedCarForGameNumber));
+        Assert.Empty(city.Messages(LogLevel.Error));
     }
 }

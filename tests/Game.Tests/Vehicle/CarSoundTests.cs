@@ -79,13 +79,13 @@ public sealed class CarSoundTests
         city.Frames(10);
         Assert.Equal(0f, group.VolumeDb, 3);
 
-        camera.CameraMode = 1;
+        camera.Mode = VehicleCameraMode.FirstPerson;
         city.Frames(25);
         Assert.Equal(-10f, group.VolumeDb, 1);
         city.Frames(26);
         Assert.Equal(-20f, group.VolumeDb, 3);
 
-        camera.CameraMode = 0;
+        camera.Mode = VehicleCameraMode.Chase;
         city.Frames(51);
         Assert.Equal(0f, group.VolumeDb, 3);
     }
@@ -96,7 +96,7 @@ public sealed class CarSoundTests
         var mixer = city.World.Audio.CreateMixer("car");
         mixer.AddGroup("Outside");
         mixer.AddSnapshot("Interior").SetVolume("Outside", -20);
-        city.Create("camera").AddComponent<VehicleCamera>(c => c.CameraMode = 1);
+        city.Create("camera").AddComponent<VehicleCamera>(c => c.Mode = VehicleCameraMode.FirstPerson);
         city.Create("sound").AddComponent<CameraSoundController>(c => c.carAudioMixer = mixer);
         city.Frames(60);
         Assert.Equal(0f, mixer.FindGroup("Outside")!.VolumeDb);

@@ -15,9 +15,7 @@ public sealed class FuelPumpTests
 
     public FuelPumpTests()
     {
-        var carObject = city.Create("car", "Player");
-        carObject.Layer = CityWorld.CarLayer;
-        car = carObject.AddComponent<VehicleController>(v => { v.EngineRpm = 5000; v.FuelConsumptionRate = 5; });
+        car = city.Car();
     }
 
     private void Garage(int gold)

@@ -14,10 +14,10 @@ public sealed class FuelTankTests
 
     public FuelTankTests()
     {
-        car = city.Create("car", "Player").AddComponent<VehicleController>(v =>
+        // A frozen car idles at 5000 rpm.
+        car = city.Car(configure: v =>
         {
-            v.EngineRunning = true;
-            v.EngineRpm = 5000;
+            v.Tuning.IdleRpm = 5000;
             v.FuelConsumptionRate = 5;
         });
         var gauge = city.Create("FuelShow").AddComponent<Text>();
@@ -118,7 +118,7 @@ public sealed class FuelTankTests
     public void A_reset_set_in_the_editor_starts_full_whatever_the_tank_holds()
     {
         var other = new CityWorld();
-        other.Create("car", "Player").AddComponent<VehicleController>();
+        other.Car();
         var t = other.Create("FuelManagement", "FuelManagement").AddComponent<fueltank>(x => { x.fuelTank = 12; x.reset = true; });
         other.Frames();
         Assert.Equal(62f, t.fuelTank);

@@ -14,9 +14,8 @@ public sealed class HShifterControllerTests
     public HShifterControllerTests()
     {
         foreach (var name in new[] { "1", "2", "3", "4", "5", "R", "N", "clutch" }) buttons[name] = city.Button(name);
-        var carObject = city.Create("car", "Player");
-        car = carObject.AddComponent<VehicleController>(v => { v.EngineRunning = true; v.Gear = 2; });
-        stick = carObject.AddComponent<HShifterController>(s =>
+        car = city.Car();
+        stick = car.SceneObject.AddComponent<HShifterController>(s =>
         {
             s.gear1Button = buttons["1"];
             s.gear2Button = buttons["2"];
@@ -28,6 +27,8 @@ public sealed class HShifterControllerTests
             s.clutchButton = buttons["clutch"];
         });
         city.Frames();
+        city.Engage(car, 2);
+        car.StartEngine();
     }
 
     [Theory]
@@ -39,7 +40,7 @@ public sealed class HShifterControllerTests
         city.Click(buttons[button]);
         city.Frames(30);
         Assert.False(car.EngineRunning);
-        Assert.Equal(2, car.Gear);
+        Assert.Equal(2, car.CurrentGear);
     }
 
     [Theory]
@@ -51,7 +52,7 @@ public sealed class HShifterControllerTests
         city.Click(buttons["clutch"]);
         city.Click(buttons[button]);
         city.Frames(30);
-        Assert.Equal(gear, car.Gear);
+        Assert.Equal(gear, car.CurrentGear);
         Assert.True(car.EngineRunning);
     }
 
@@ -71,7 +72,7 @@ public sealed class HShifterControllerTests
         stick.ChangeGear(9);
         stick.ChangeGear(-1);
         city.Frames(30);
-        Assert.Equal(2, car.Gear);
+        Assert.Equal(2, car.CurrentGear);
         Assert.True(car.EngineRunning);
     }
 }

@@ -19,8 +19,7 @@ public sealed class HShifterTransmissionTests
     {
         foreach (var path in new[] { "Sprites/Gear/GearUp", "Sprites/Gear/GearMiddle", "Sprites/Gear/GearDown" })
             city.World.Resources.Register(path, new Sprite(new Texture(2, 2), name: path));
-        var carObject = city.Create("car", "Player");
-        car = carObject.AddComponent<VehicleController>();
+        car = city.Car(kinematic: false, configure: v => v.AutomaticGear = true);
         foreach (var name in new[] { "1", "2", "3", "4", "5", "R", "N", "clutch" }) buttons[name] = city.Button(name);
         var marker = city.Button("GearShow").SceneObject.AddComponent<Image>();
         stick = city.Create("stick").AddComponent<HShifterTransmission>(s =>
@@ -43,6 +42,7 @@ public sealed class HShifterTransmissionTests
     public void Starts_with_the_automatic_gearbox_off_and_the_neutral_request_refused()
     {
         Assert.False(car.AutomaticGear);
+        Assert.Null(car.OverriddenInputs);
         Assert.Equal(new[] { "Start function is called." }, city.Messages(LogLevel.Info));
         Assert.Equal(new[] { "Clutch not pressed." }, city.Messages(LogLevel.Warning));
         Assert.Null(stick.GearShow!.Sprite);
@@ -56,8 +56,8 @@ public sealed class HShifterTransmissionTests
         city.Frames(5);
 
         Assert.Equal(2, city.Messages(LogLevel.Warning).Count(m => m == "Clutch not pressed."));
-        Assert.Equal(0, car.OverrideCount);
-        Assert.Equal(50, car.Speed);
+        Assert.Null(car.OverriddenInputs);
+        Assert.Equal(50, car.Speed, 3);
         Assert.Null(stick.GearShow!.Sprite);
         Assert.Equal(markerStart, stick.GearShow.Transform.Position);
     }
@@ -79,7 +79,7 @@ public sealed class HShifterTransmissionTests
         Assert.Equal(speed + sign * rate * CityWorld.Frame * 11, car.Speed, 3);
 
         city.RunUntil(() => city.World.RoutineCount == 0, "the speed routine to end", 10_000);
-        Assert.Equal(target, car.Speed);
+        Assert.Equal(target, car.Speed, 3);
     }
 
     [Fact]
@@ -89,7 +89,7 @@ public sealed class HShifterTransmissionTests
         city.Click(buttons["clutch"]);
         city.Click(buttons["3"]);
 
-        Assert.Equal(70f, car.Speed);
+        Assert.Equal(70f, car.Speed, 3);
         Assert.Equal(0, city.World.RoutineCount);
     }
 
@@ -101,7 +101,7 @@ public sealed class HShifterTransmissionTests
         city.Click(buttons["1"]);
         car.Speed = 35; // the car's physics overshoots
         city.Frames();
-        Assert.Equal(20f, car.Speed);
+        Assert.Equal(20f, car.Speed, 3);
     }
 
     [Theory]
@@ -120,7 +120,9 @@ public sealed class HShifterTransmissionTests
 
         Assert.Equal(buttons[button].Transform.Position, stick.GearShow!.Transform.Position);
         Assert.Equal(sprite, stick.GearShow.Sprite?.Name);
-        Assert.Equal(button == "R" ? -1 : button == "N" ? 0 : int.Parse(button), car.OverriddenInputs!.Gear);
+        var gear = button == "R" ? -1 : button == "N" ? 0 : int.Parse(button);
+        Assert.Equal(gear, car.OverriddenInputs!.Gear);
+        Assert.Equal(gear, car.CurrentGear);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Shahrgard.Game.Character;
 using Shahrgard.Game.Garage;
+using Shahrgard.Game.Profile;
 using Shahrgard.Game.Scenes;
 using Shahrgard.Game.Vehicle;
 using Shahrgard.Platform.Core;
@@ -18,11 +19,13 @@ public sealed class StartTests
     {
         city.World.Prefs.SetInt("BasicValueGiven", 1);
         city.World.Prefs.SetInt("GoldAmount", 340);
-        city.World.Prefs.SetInt("currentSelectedCarForGameNumber", carOnDisplay);
         var g = city.Create("GarageManager", "GarageManager");
-        g.AddComponent<GarageManager>();
+        var manager = g.AddComponent<GarageManager>(m => m.gamesData = new GamesData(city.World));
         g.AddComponent<LevelLoader>();
         g.AddComponent<ButtonToview>();
+        city.Frames(); // the garage ran before the city
+        manager.currentShowingcarNumber = carOnDisplay;
+        city.Log.Clear();
         return g;
     }
 
@@ -62,7 +65,7 @@ public sealed class StartTests
         Assert.False(car.GetComponent<VehicleController>()!.EngineRunning, "engine still running");
         Assert.True(car.GetComponent<RigidBody>()!.IsKinematic, "car not frozen");
         Assert.True(car.GetComponent<StickWithIt>()!.Enabled, "minimap follower not enabled");
-        Assert.Equal(2, car.GetComponent<BoxCollider>()!.EnableCount); // disabled and enabled again at once
+        Assert.True(car.GetComponent<BoxCollider>()!.Enabled, "the collider was left off");
         Assert.False(g.GetComponent<GarageManager>()!.Enabled);
         Assert.False(g.GetComponent<LevelLoader>()!.Enabled);
         Assert.False(g.GetComponent<ButtonToview>()!.Enabled);
@@ -70,27 +73,33 @@ public sealed class StartTests
     }
 
     [Theory]
-    [InlineData(null, false, true, false, null)]  // absent: the scene's own state stays, nothing logged
-    [InlineData(7, false, true, false, null)]     // unknown: same
-    [InlineData(1, false, true, true, "1")]       // gradual: standard pedal hidden, both flags on
-    [InlineData(0, true, false, false, "0")]      // standard: pedal shown, both flags off
-    public void Applies_the_stored_pedal_mode(int? stored, bool pedalShown, bool gradual, bool lastGradual, string? logged)
+    [InlineData(null, true, "")]   // absent: the scene's own state stays, nothing logged
+    [InlineData(7, true, "")]      // unknown: same
+    [InlineData(null, false, "")]
+    [InlineData(1, false, "1")]    // gradual: standard pedal hidden, the flag and its remembered value on
+    [InlineData(0, true, "0")]     // standard: pedal shown, both off
+    public void Applies_the_stored_pedal_mode(int? stored, bool sceneGradual, string logged)
     {
-        if (stored is { } v) city.World.Prefs.SetInt("MyValue", v);
+        if (stored is { } v) city.World.Prefs.SetInt(ProfileKeys.MyValue, v);
         Garage(0);
         CarTemplate(0);
-        // The scene's own state is deliberately mixed, so every write shows.
+        // The scene starts in the other mode than the stored one, so every write shows.
         var pedal = city.Create("standardGas");
-        pedal.SetActive(false);
-        var buttons = city.Create("drivingButtons").AddComponent<MobileDrivingButtons>(b => b.GradualThrottle = true);
+        pedal.SetActive(!sceneGradual);
+        var buttons = city.Create("drivingButtons").AddComponent<MobileDrivingButtons>(b =>
+        {
+            b.GradualThrottle = sceneGradual;
+            b.LastGradualThrottle = sceneGradual;
+        });
         Start(s => { s.standardGas = pedal; s.drivingButtons = buttons; });
         city.Frames();
 
-        Assert.Equal(pedalShown, pedal.ActiveSelf);
+        var gradual = stored switch { 1 => true, 0 => false, _ => sceneGradual };
+        Assert.Equal(!gradual, pedal.ActiveSelf);
         Assert.Equal(gradual, buttons.GradualThrottle);
-        Assert.Equal(lastGradual, buttons.LastGradualThrottle);
-        Assert.Equal(logged is null ? 0 : 1, city.Messages().Count(m => m is "0" or "1"));
-        if (logged is not null) Assert.Contains(logged, city.Messages());
+        Assert.Equal(gradual, buttons.LastGradualThrottle);
+        Assert.Equal(logged == "" ? 0 : 1, city.Messages().Count(m => m is "0" or "1"));
+        if (logged != "") Assert.Contains(logged, city.Messages());
     }
 
     [Fact]

@@ -14,9 +14,8 @@ public sealed class dandeTests
     public dandeTests()
     {
         foreach (var name in new[] { "1", "2", "3", "4", "5", "R", "N", "clutch" }) buttons[name] = city.Button(name);
-        var carObject = city.Create("car", "Player");
-        car = carObject.AddComponent<VehicleController>(v => v.Gear = 1);
-        carObject.AddComponent<dande>(s =>
+        car = city.Car();
+        car.SceneObject.AddComponent<dande>(s =>
         {
             s.gear1Button = buttons["1"];
             s.gear2Button = buttons["2"];
@@ -28,6 +27,7 @@ public sealed class dandeTests
             s.clutchButton = buttons["clutch"];
         });
         city.Frames();
+        city.Engage(car, 1);
     }
 
     private List<string> Lines() => city.Messages(LogLevel.Info);
@@ -38,12 +38,12 @@ public sealed class dandeTests
         city.Click(buttons["3"]);
         city.Frames(30);
         Assert.Equal(new[] { "Pending gear set to: 3" }, Lines());
-        Assert.Equal(1, car.Gear);
+        Assert.Equal(1, car.CurrentGear);
 
         city.Click(buttons["clutch"]);
         city.Frames(30);
         Assert.Equal(new[] { "Pending gear set to: 3", "Clutch pressed: True", "Gear changed to 3" }, Lines());
-        Assert.Equal(3, car.Gear);
+        Assert.Equal(3, car.CurrentGear);
 
         city.Click(buttons["clutch"]); // released: nothing is engaged again
         city.Click(buttons["clutch"]); // pressed: the pending gear was cleared
@@ -58,12 +58,12 @@ public sealed class dandeTests
         city.Click(buttons["clutch"]);
         city.Frames(30);
         Assert.Equal(new[] { "Pending gear set to: 0", "Clutch pressed: True" }, Lines());
-        Assert.Equal(1, car.Gear);
+        Assert.Equal(1, car.CurrentGear);
 
         city.Click(buttons["N"]);
         city.Frames(30);
         Assert.Equal("Gear set to Neutral (N)", Lines().Last());
-        Assert.Equal(0, car.Gear);
+        Assert.Equal(0, car.CurrentGear);
     }
 
     [Theory]
@@ -76,12 +76,12 @@ public sealed class dandeTests
     [InlineData("R", -1, "Gear changed to Reverse")]
     public void Each_gear_logs_its_message(string button, int gear, string message)
     {
-        car.Gear = 2;
+        city.Engage(car, 2);
         city.Click(buttons["clutch"]);
         city.Click(buttons[button]);
         city.Frames(30);
         Assert.Equal(new[] { "Clutch pressed: True", $"Pending gear set to: {gear}", message }, Lines());
-        Assert.Equal(gear, car.Gear);
+        Assert.Equal(gear, car.CurrentGear);
     }
 
     [Fact]
