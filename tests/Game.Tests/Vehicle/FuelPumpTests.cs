@@ -1,7 +1,9 @@
+using System.Numerics;
 using Shahrgard.Game.Garage;
 using Shahrgard.Game.Vehicle;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Logging;
+using Shahrgard.Platform.Physics;
 using Shahrgard.Platform.Ui;
 using Shahrgard.Vehicle;
 
@@ -40,6 +42,91 @@ public sealed class FuelPumpTests
     }
 
     private int Gold => city.World.Prefs.GetInt("GoldAmount");
+
+    /// <summary>A regular pump with its trigger volume at the origin, its offer and its engine-off hint.</summary>
+    private (Button Refill, SceneObject Offer, SceneObject Hint) PumpAtTheOrigin()
+    {
+        var (refill, offer) = Pump(super: false);
+        var hint = city.Create("benzinOffengine");
+        var pump = city.World.Find("pump regular")!;
+        pump.AddComponent<BoxCollider>(b => { b.IsTrigger = true; b.Size = new Vector3(4, 4, 4); });
+        pump.GetComponent<FuelMamooli>()!.benzinOffengine = hint;
+        offer.SetActive(false);
+        hint.SetActive(false);
+        return (refill, offer, hint);
+    }
+
+    private void MoveCar(Vector3 to)
+    {
+        car.Transform.Position = to;
+        city.Frames(2);
+    }
+
+    private static string Shown(SceneObject offer, SceneObject hint) =>
+        (offer.ActiveSelf ? "offer" : "") + (hint.ActiveSelf ? "hint" : "");
+
+    [Fact]
+    public void The_pump_offers_a_refill_only_to_a_car_standing_in_it_with_the_engine_off_and_the_tank_at_60_or_less()
+    {
+        Garage(500);
+        Tank(62);
+        car.SceneObject.GetComponent<RigidBody>()!.IsKinematic = false;
+        car.Transform.Position = new Vector3(0, 0, 30);
+        var (_, offer, hint) = PumpAtTheOrigin();
+        city.Frames();
+        car.StartEngine();
+
+        MoveCar(Vector3.Zero);
+        Assert.Equal("hint", Shown(offer, hint));
+        car.KillEngine();
+        city.Frames(2);
+        Assert.Equal("", Shown(offer, hint)); // 62 is above 60
+        tank.fuelTank = 60f;
+        city.Frames(2);
+        Assert.Equal("offer", Shown(offer, hint));
+        car.StartEngine();
+        city.Frames(2);
+        Assert.Equal("hint", Shown(offer, hint));
+
+        MoveCar(new Vector3(0, 0, 30));
+        Assert.Equal("", Shown(offer, hint));
+    }
+
+    [Fact]
+    public void A_paid_refill_is_not_offered_again_before_the_tank_is_filled()
+    {
+        Garage(500);
+        Tank(30);
+        car.SceneObject.GetComponent<RigidBody>()!.IsKinematic = false;
+        var (refill, offer, hint) = PumpAtTheOrigin();
+        city.Frames(2);
+        Assert.Equal("offer", Shown(offer, hint));
+
+        city.Click(refill);
+        city.Frames(); // a physics step runs before the tank pours the fuel
+        Assert.False(offer.ActiveSelf, "the refill was offered again before the tank was filled: a second tap charges twice");
+        Assert.Equal(62f, tank.fuelTank);
+        Assert.Equal(425, Gold);
+    }
+
+    [Fact]
+    public void Only_a_car_counts_at_the_pump()
+    {
+        Garage(500);
+        Tank(30);
+        var (_, offer, hint) = PumpAtTheOrigin();
+        var walker = city.Create("walker");
+        walker.Layer = CityWorld.CharacterLayer;
+        walker.Transform.Position = new Vector3(0, 0, 30);
+        walker.AddComponent<RigidBody>(b => b.UseGravity = false);
+        walker.AddComponent<BoxCollider>();
+        car.Transform.Position = new Vector3(50, 0, 0);
+        city.Frames();
+
+        walker.Transform.Position = Vector3.Zero;
+        city.Frames(3);
+        Assert.Equal("", Shown(offer, hint));
+    }
 
     [Theory]
     [InlineData(false, 75, 5)]
