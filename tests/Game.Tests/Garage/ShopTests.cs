@@ -298,4 +298,28 @@ public class ShopTests
         scene.Garage.endCustomization();
         Assert.False(vehicle.LowBeamHeadlightsOn);
     }
+
+    [Fact]
+    public void ACatalogueEntryWithoutTheSlotOffersNothingAndSellsNothing()
+    {
+        var scene = OnCar(4, s => s.Cars.carDetailes[4].customizeDetailes = GarageScene.Slots().Take(3).ToArray());
+        scene.Gold = 500;
+        scene.Garage.startHolderCustomization();
+        Assert.Empty(scene.Garage.allCreatedHolderItems);
+        scene.Garage.ChangeHolderPreview(1);
+        scene.Garage.BuyThisHolder();
+        Assert.Equal(500, scene.Gold);
+        Assert.False(scene.Prefs.HasKey("selectedCarHolder4"));
+        Assert.Contains(scene.Log.Of(LogLevel.Warning), e => e.Message == "Car 4 has no price for customization slot 5.");
+    }
+
+    [Fact]
+    public void AnItemTemplateThatCannotBeCopiedIsReportedOnce()
+    {
+        var scene = OnCar(4);
+        scene.Garage.sampleWheelItem = scene.World.CreateObject("hand-made item");
+        scene.Garage.startWheelCustomization();
+        Assert.Empty(scene.Garage.allCreatedWheelItems);
+        Assert.Single(scene.Log.Of(LogLevel.Error), e => e.Message.Contains("wheel item template"));
+    }
 }
