@@ -10,8 +10,9 @@ public sealed partial class VehicleController
     // Below this speed (m/s) the automatic gearbox may swap between forward and reverse.
     private const float ReverseSwapSpeed = 1.2f;
 
-    // Seconds the other pedal is held at a standstill before the automatic gearbox swaps direction.
-    private const float ReverseSwapHold = 0.3f;
+    // Seconds the other pedal is held at a standstill before the automatic gearbox swaps direction, so
+    // braking to a stop does not run straight on into reverse.
+    private const float ReverseSwapHold = 0.5f;
 
     private float finalDrive = 4f;
     private float peakTorque = 150f;
@@ -144,7 +145,7 @@ public sealed partial class VehicleController
         var reversing = CurrentGear == -1;
         // Pressing the pedal that points the other way: brake until stopped, then swap after a short hold.
         var wantsOtherWay = reversing ? a.Throttle > 0.1f && a.Brake < 0.1f : a.Brake > 0.1f && a.Throttle < 0.1f;
-        swapTimer = CanGoReverseNow && wantsOtherWay ? swapTimer + World.Time.FixedDeltaTime : 0f;
+        swapTimer = MathF.Abs(ForwardSpeed) < HoldSpeed && wantsOtherWay ? swapTimer + World.Time.FixedDeltaTime : 0f;
         if (swapTimer >= ReverseSwapHold)
         {
             CurrentGear = reversing ? 1 : -1;
