@@ -60,10 +60,17 @@ public sealed partial class VehicleController
 
     /// <summary>
     /// Gear-change routine: takes the drive off for the car's shift time, then engages <paramref name="gear"/>
-    /// (-1 reverse, 0 neutral, 1 to 5). Start it with <c>StartRoutine</c>; a later change wins over an earlier
-    /// one still running. An unknown gear is logged and changes nothing.
+    /// (-1 reverse, 0 neutral, 1 to 5). Start it with <c>StartRoutine</c>. Whoever shifts by hand drives a
+    /// manual car, so it also clears <see cref="AutomaticGear"/>. A later change wins over an earlier one still
+    /// running; an unknown gear is logged and changes nothing.
     /// </summary>
     public IEnumerator ChangeGear(int gear)
+    {
+        AutomaticGear = false;
+        return Shift(gear);
+    }
+
+    private IEnumerator Shift(int gear)
     {
         if (gear is < -1 or > 5)
         {
@@ -169,9 +176,9 @@ public sealed partial class VehicleController
         var t = Tuning;
         var rpm = WheelLockedRpm(CurrentGear);
         if (CurrentGear < 5 && rpm > 0.9f * t.RedlineRpm && appliedInputs.Throttle > 0.1f)
-            StartRoutine(ChangeGear(CurrentGear + 1));
+            StartRoutine(Shift(CurrentGear + 1));
         else if (CurrentGear > 1 && rpm * GearRatio(CurrentGear - 1) / GearRatio(CurrentGear) < 0.65f * t.RedlineRpm)
-            StartRoutine(ChangeGear(CurrentGear - 1));
+            StartRoutine(Shift(CurrentGear - 1));
     }
 
     /// <summary>Engine speed if the clutch were fully home in <paramref name="gear"/> at the current road speed.</summary>

@@ -69,6 +69,19 @@ public sealed class VehicleControllerGearboxTests
     }
 
     [Fact]
+    public void Shifting_by_hand_turns_the_automatic_off_so_the_gear_stays()
+    {
+        var s = new DrivingScene();
+        Assert.True(s.Car.AutomaticGear);
+
+        s.Car.StartRoutine(s.Car.ChangeGear(3));
+        s.Run(1.5f);
+
+        Assert.False(s.Car.AutomaticGear);
+        Assert.Equal(3, s.Car.CurrentGear);
+    }
+
+    [Fact]
     public void A_later_gear_change_wins_over_one_still_running()
     {
         var s = new DrivingScene();
