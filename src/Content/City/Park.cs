@@ -1,0 +1,4 @@
+namespace Shahrgard.Content.City;
+
+/// <summary>A block of grass and trees.</summary>
+public sealed record Park(BlockArea Area);
