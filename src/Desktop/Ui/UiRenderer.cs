@@ -159,7 +159,7 @@ internal sealed class UiRenderer
         for (var i = 0; i < dropdown.Options.Count; i++)
         {
             if (world.Ui.OptionRect(dropdown, i) is not { } row) continue;
-            var fill = i == dropdown.Value ? new RColor(55, 90, 140, 240) : row.Contains(mouse) ? new RColor(70, 76, 88, 240) : new RColor(32, 35, 42, 240);
+            var fill = i == dropdown.Value ? new RColor(55, 90, 140, 255) : row.Contains(mouse) ? new RColor(70, 76, 88, 255) : new RColor(32, 35, 42, 255);
             Raylib.DrawRectangleRec(R(row), fill);
             Raylib.DrawRectangleLinesEx(R(row), 1, WidgetEdge);
             DrawText(dropdown.Options[i], new PRect(row.X + 8 * scale, row.Y, row.Width - 16 * scale, row.Height), 20 * scale, RColor.RayWhite,
