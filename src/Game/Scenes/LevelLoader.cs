@@ -5,6 +5,7 @@ using Shahrgard.Game.Profile;
 using Shahrgard.Game.Vehicle;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Routines;
+using Shahrgard.Platform.Scenes;
 using Shahrgard.Platform.Ui;
 
 namespace Shahrgard.Game.Scenes;
@@ -36,6 +37,8 @@ public sealed class LevelLoader : Component
     /// <summary>The driving controls, found after a load.</summary>
     public SceneObject? st;
 
+    private SceneLoad? loading;
+
     protected override void OnStart()
     {
         var prefs = World.Prefs;
@@ -47,8 +50,19 @@ public sealed class LevelLoader : Component
         prefs.DeleteKey(ProfileKeys.ReturnScene);
     }
 
-    /// <summary>Loads the scene with build index <paramref name="sceneIndex"/> in place of the current one.</summary>
-    public void LoadLevel(int sceneIndex) => StartRoutine(Loading(sceneIndex));
+    /// <summary>
+    /// Loads the scene with build index <paramref name="sceneIndex"/> in place of the current one. A second
+    /// tap while this loader is still loading is ignored: a second load of the garage would leave two controllers.
+    /// </summary>
+    public void LoadLevel(int sceneIndex)
+    {
+        if (loading is { IsDone: false })
+        {
+            World.Log.Info($"Scene {sceneIndex} not loaded: a load is already under way.", this);
+            return;
+        }
+        StartRoutine(Loading(sceneIndex));
+    }
 
     /// <summary>Prepares a loaded driving scene: wheels, map follower, driving controls, fitted parts.</summary>
     public void refreshRot()
@@ -90,7 +104,7 @@ public sealed class LevelLoader : Component
 
     private IEnumerator Loading(int sceneIndex)
     {
-        var load = World.Scenes.LoadInBackground(sceneIndex);
+        var load = loading = World.Scenes.LoadInBackground(sceneIndex);
         // A screen kept from a scene that is gone is not shown.
         if (loadingscene is { IsAlive: true }) loadingscene.SetActive(true);
         while (!load.IsDone)

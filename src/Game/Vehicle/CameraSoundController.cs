@@ -18,13 +18,14 @@ public sealed class CameraSoundController : Component
     public float transitionTime = 1f;
 
     private VehicleCamera? drivingCamera;
+    private VehicleSceneManager? sceneManager;
     private string? missingSnapshot;
 
     protected override void OnStart() => drivingCamera = World.FindFirst<VehicleCamera>();
 
     protected override void OnFrame()
     {
-        if (drivingCamera is null || carAudioMixer is null || VehicleSceneManager.Find(World) is null) return;
+        if (drivingCamera is null || carAudioMixer is null || !SceneManagerPresent()) return;
         var name = drivingCamera.Mode == VehicleCameraMode.FirstPerson ? interiorSnapshot : exteriorSnapshot;
         var snapshot = carAudioMixer.FindSnapshot(name);
         if (snapshot is null)
@@ -34,5 +35,13 @@ public sealed class CameraSoundController : Component
             return;
         }
         snapshot.TransitionTo(transitionTime);
+    }
+
+    // Kept between frames so the scene is searched only while the manager is missing.
+    private bool SceneManagerPresent()
+    {
+        if (sceneManager is not { IsDestroyed: false, SceneObject.ActiveInHierarchy: true })
+            sceneManager = VehicleSceneManager.Find(World);
+        return sceneManager is not null;
     }
 }

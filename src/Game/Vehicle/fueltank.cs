@@ -89,7 +89,7 @@ public sealed class fueltank : Component
     /// 240 frames a second and nothing burns while the game is paused; the figure matches one fixed step
     /// (1/50 s) per frame at 50 frames a second.
     /// </summary>
-    public float BurnPerSecond(VehicleController car) =>
+    private float BurnPerSecond(VehicleController car) =>
         (car.EngineRpm / 10000f) * (car.FuelConsumptionRate / 5f) * SoratBenzin;
 
     private void Show(string text)

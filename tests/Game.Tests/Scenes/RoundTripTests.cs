@@ -47,6 +47,7 @@ public sealed class RoundTripTests
         w.Scenes.Register(1, SceneContract.Scenes.CityByDay, BuildCity);
         w.Scenes.LoadNow(SceneContract.Scenes.Garage);
         city.Frames();
+        city.Log.Clear();
     }
 
     /// <summary>The garage: gold text, display spot, the controller (it keeps itself alive) and the start button.</summary>
@@ -131,5 +132,26 @@ public sealed class RoundTripTests
         Assert.Equal(1, prefs.GetInt(ProfileKeys.BasicValueGiven));
         Assert.Equal(3, prefs.GetInt(ProfileKeys.CurrentSelectedCarForGameNumber));
         Assert.Empty(city.Messages(LogLevel.Error));
+    }
+
+    [Fact]
+    public void A_double_tap_on_a_load_button_loads_once()
+    {
+        city.Click(ButtonNamed("LoadLevel"));
+        city.Frames();
+        city.Click(ButtonNamed("LoadLevel"));
+        city.RunUntil(() => city.World.Scenes.ActiveScene.Name == SceneContract.Scenes.CityByDay, "the city to load");
+        city.Frames(20);
+
+        city.Click(ButtonNamed("deletegarageManager"));
+        city.Frames();
+        city.Click(ButtonNamed("deletegarageManager"));
+        city.RunUntil(() => city.World.Scenes.ActiveScene.Name == SceneContract.Scenes.Garage, "the garage to load");
+        city.Frames(20);
+
+        Assert.Single(Controllers());
+        Assert.Single(city.Messages(), m => m == "Scene \"01\" loaded.");
+        Assert.Single(city.Messages(), m => m == "Scene \"00\" loaded.");
+        Assert.Equal(SceneContract.Scenes.Garage, city.World.Scenes.ActiveScene.Name);
     }
 }
