@@ -52,8 +52,9 @@ public static class LookScene
         ground.CastShadows = false;
 
         Primitives(world);
-        Signs(world);
-        LookUi.Build(world, MapView(world));
+        var picture = Poster();
+        Signs(world, picture);
+        LookUi.Build(world, MapView(world), picture);
         if (heavy) City(world);
 
         world.CreateObject("Look Label").AddComponent<LookLabel>();
@@ -88,9 +89,8 @@ public static class LookScene
         glass.CastShadows = false;
     }
 
-    private static void Signs(World world)
+    private static void Signs(World world, Texture picture)
     {
-        var picture = Poster();
         var sign = Solid(world, "Billboard", MeshBuilder.Quad(4, 2.4f), picture, new Vector3(-3, 2.4f, -4));
         var glowing = sign.SharedMaterial!;
         glowing.SetTexture(Material.EmissionMapProperty, picture);
