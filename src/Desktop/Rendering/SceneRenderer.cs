@@ -29,7 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly List<Item> dynamic = new();
     private readonly List<(MeshRenderer Renderer, Material Material)> staticList = new();
-    private readonly Dictionary<(Mesh, Material), Group> groups = new();
+    private readonly Dictionary<(Mesh, Material, bool), Group> groups = new();
     private readonly List<Group> groupPool = new();
     private readonly List<Group> activeGroups = new();
     private readonly List<(Item Item, float Distance)> transparent = new();
@@ -63,6 +63,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public readonly List<Matrix4x4> Instances = new();
         public int First;
         public float Nearest;
+        public bool Mirrored;
     }
 
     public void Render(World world, int screenWidth, int screenHeight)
@@ -223,7 +224,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var grp in order)
         {
             BindMaterial(grp.Material);
+            if (grp.Mirrored) Rlgl.DisableBackfaceCulling();
             DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
+            if (grp.Mirrored) Rlgl.EnableBackfaceCulling();
         }
 
         Rlgl.EnableColorBlend();
@@ -343,14 +346,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void AddToGroup(Mesh mesh, Material material, in Matrix4x4 instance, float distance = 0)
     {
-        if (!groups.TryGetValue((mesh, material), out var grp))
+        // A mirroring matrix turns the faces' winding round, so those instances are drawn without back-face culling.
+        var mirrored = instance.GetDeterminant() < 0;
+        if (!groups.TryGetValue((mesh, material, mirrored), out var grp))
         {
             grp = groupPool.Count > 0 ? groupPool[^1] : new Group();
             if (groupPool.Count > 0) groupPool.RemoveAt(groupPool.Count - 1);
             grp.Mesh = mesh;
             grp.Material = material;
             grp.Nearest = float.MaxValue;
-            groups[(mesh, material)] = grp;
+            grp.Mirrored = mirrored;
+            groups[(mesh, material, mirrored)] = grp;
             activeGroups.Add(grp);
         }
         grp.Instances.Add(instance);
