@@ -224,9 +224,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var grp in order)
         {
             BindMaterial(grp.Material);
-            if (grp.Mirrored) Rlgl.DisableBackfaceCulling();
+            if (grp.Mirrored) Mirror(true);
             DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
-            if (grp.Mirrored) Rlgl.EnableBackfaceCulling();
+            if (grp.Mirrored) Mirror(false);
         }
 
         Rlgl.EnableColorBlend();
@@ -240,6 +240,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         texts.Draw(textFirst, this);
         Rlgl.EnableDepthMask();
         Restore();
+    }
+
+    /// <summary>For mirrored instances the outside faces wind clockwise: cull the other side and light the right one.</summary>
+    private void Mirror(bool on)
+    {
+        Rlgl.SetCullFace(on ? 0 : 1);
+        shader.Int("uMirrored", on ? 1 : 0);
     }
 
     private static bool Visible(RCamera cam, in Matrix4x4 cullProj, Vector3 center, float radius, int layer) =>
@@ -272,6 +279,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.Vec3Array("uPointColor", pointColors);
         shader.FloatArray("uPointRange", pointRanges);
         shader.Int("uShadowOn", shadowsOn ? 1 : 0);
+        shader.Int("uMirrored", 0);
         if (shadowsOn)
         {
             shader.Float("uShadowTexel", 1f / shadow.Size);
@@ -346,7 +354,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void AddToGroup(Mesh mesh, Material material, in Matrix4x4 instance, float distance = 0)
     {
-        // A mirroring matrix turns the faces' winding round, so those instances are drawn without back-face culling.
+        // A mirroring matrix turns the faces' winding round, so those instances go in a group of their own.
         var mirrored = instance.GetDeterminant() < 0;
         if (!groups.TryGetValue((mesh, material, mirrored), out var grp))
         {
