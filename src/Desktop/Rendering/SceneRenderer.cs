@@ -98,8 +98,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         var screenCams = cameras.Where(c => c.TargetTexture is null).OrderBy(c => c.Depth).ToList();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (screenCams.Count == 0) return;
+        if (screenCams.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
         var scale = g.RenderScale;
         if (scale < 0.999f)
         {
