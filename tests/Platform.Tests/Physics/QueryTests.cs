@@ -206,6 +206,19 @@ public class QueryTests
     }
 
     [Fact]
+    public void AColliderTooBigForTheWorldIsRefusedWithAWarningAndTheRestWorks()
+    {
+        var s = Street();
+        var huge = s.Box("huge", Vector3.Zero, new Vector3(1e30f));
+        s.Steps(2);
+        Assert.Contains(s.T.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("\"huge\"") && e.Message.Contains("refused"));
+        Assert.True(s.Physics.Raycast(Vector3.Zero, -Vector3.UnitZ, 100, out var hit));
+        Assert.Equal("wall", hit.SceneObject.Name);
+        huge.Size = Vector3.One;
+        Assert.True(s.Physics.CheckBox(Vector3.Zero, new Vector3(0.1f), Quaternion.Identity));
+    }
+
+    [Fact]
     public void ColliderBoundsFollowSizeCentreScaleAndRotation()
     {
         var s = new PhysicsScene();
