@@ -11,5 +11,6 @@ public static class GameContent
     public static void Install(World world, ContentOptions options)
     {
         world.Scenes.Register(0, StartScene, _ => { });
+        Look.LookScene.Install(world);
     }
 }
