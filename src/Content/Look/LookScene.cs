@@ -33,7 +33,7 @@ public static class LookScene
 
         var cam = world.CreateObject("Main Camera");
         cam.Tag = Camera.MainCameraTag;
-        cam.Transform.Position = heavy ? new Vector3(0, 45, 90) : new Vector3(0, 5, 13);
+        cam.Transform.Position = heavy ? new Vector3(0, 40, 150) : new Vector3(0, 5, 13);
         cam.Transform.LookAt(heavy ? new Vector3(0, 0, -20) : new Vector3(0, 1, 0));
         cam.AddComponent<Camera>(c =>
         {
@@ -139,11 +139,14 @@ public static class LookScene
         var rng = new Random(7);
         var n = 0;
         for (var gx = 0; gx < 50 && n < 2000; gx++)
-            for (var gz = 0; gz < 40 && n < 2000; gz++, n++)
+            for (var gz = 0; gz < 42 && n < 2000; gz++, n++)
             {
                 var height = 2 + (float)rng.NextDouble() * 14;
+                var at = new Vector2(-196 + gx * 8, -200 + gz * 8);
+                // Keep the middle clear for the look-test objects.
+                if (MathF.Abs(at.X) < 14 && MathF.Abs(at.Y) < 10) { n--; continue; }
                 var o = world.CreateObject($"Building {n}");
-                o.Transform.Position = new Vector3(-196 + gx * 8, height / 2, -170 + gz * 8 - 30);
+                o.Transform.Position = new Vector3(at.X, height / 2, at.Y);
                 o.Transform.LocalScale = new Vector3(5, height, 5);
                 o.AddComponent<MeshRenderer>(r =>
                 {

@@ -62,6 +62,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public Material Material = null!;
         public readonly List<Matrix4x4> Instances = new();
         public int First;
+        public float Nearest;
     }
 
     public void Render(World world, int screenWidth, int screenHeight)
@@ -194,14 +195,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             if (!Visible(cam, cullProj, b.Center, b.Radius, b.Layer)) continue;
             var item = new Item(b.Mesh, b.Material, Matrix4x4.Identity, b.Center, b.Radius, b.Layer, b.CastShadows);
+            var d = Vector3.Distance(b.Center, camPos);
             if (b.Material.Transparent) transparent.Add((item, Vector3.DistanceSquared(b.Center, camPos)));
-            else AddToGroup(b.Mesh, b.Material, Matrix4x4.Identity);
+            else AddToGroup(b.Mesh, b.Material, Matrix4x4.Identity, d);
         }
         foreach (var it in dynamic)
         {
             if (!Visible(cam, cullProj, it.Center, it.Radius, it.Layer)) continue;
             if (it.Material.Transparent) transparent.Add((it, Vector3.DistanceSquared(it.Center, camPos)));
-            else AddToGroup(it.Mesh, it.Material, it.Matrix);
+            else AddToGroup(it.Mesh, it.Material, it.Matrix, Vector3.Distance(it.Center, camPos));
         }
         var order = FlattenGroups();
         transparent.Sort((a, b) => b.Distance.CompareTo(a.Distance));
@@ -339,7 +341,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         groups.Clear();
     }
 
-    private void AddToGroup(Mesh mesh, Material material, in Matrix4x4 instance)
+    private void AddToGroup(Mesh mesh, Material material, in Matrix4x4 instance, float distance = 0)
     {
         if (!groups.TryGetValue((mesh, material), out var grp))
         {
@@ -347,20 +349,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (groupPool.Count > 0) groupPool.RemoveAt(groupPool.Count - 1);
             grp.Mesh = mesh;
             grp.Material = material;
+            grp.Nearest = float.MaxValue;
             groups[(mesh, material)] = grp;
             activeGroups.Add(grp);
         }
         grp.Instances.Add(instance);
+        if (distance < grp.Nearest) grp.Nearest = distance;
     }
 
     /// <summary>
-    /// Writes each group's matrices as one run of the instance stream (groups sorted by material to save
-    /// texture switches) and returns the groups in drawing order.
+    /// Writes each group's matrices as one run of the instance stream and returns the groups in drawing order:
+    /// nearest first, so the depth test throws away hidden pixels before they are shaded.
     /// </summary>
     private List<Group> FlattenGroups()
     {
-        activeGroups.Sort((a, b) => System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(a.Material)
-            .CompareTo(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(b.Material)));
+        activeGroups.Sort((a, b) => a.Nearest.CompareTo(b.Nearest));
         instances.Clear();
         foreach (var grp in activeGroups)
         {

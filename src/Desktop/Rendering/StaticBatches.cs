@@ -12,7 +12,7 @@ namespace Shahrgard.Desktop.Rendering;
 internal sealed class StaticBatches
 {
     /// <summary>Side of a grid cell in world units.</summary>
-    public const float CellSize = 40f;
+    public const float CellSize = 80f;
 
     private readonly GpuResources gpu;
     private readonly List<Batch> batches = new();
