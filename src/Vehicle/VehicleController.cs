@@ -166,7 +166,7 @@ public sealed partial class VehicleController : Component
     protected override void OnLateFrame()
     {
         foreach (var w in wheels)
-            w.UpdateModel(Tuning.SuspensionTravel - w.Compression);
+            w.UpdateModel(RestCompression - w.Compression);
     }
 
     protected override void OnDisabled()
@@ -191,22 +191,33 @@ public sealed partial class VehicleController : Component
         ComputeGearing();
     }
 
+    /// <summary>How far each spring sits pushed in when the car stands still on level ground.</summary>
+    private float RestCompression => Gravity / MathF.Pow(2f * MathF.PI * Tuning.SuspensionFrequency, 2f);
+
     private void BuildWheels()
     {
         var t = Tuning;
         var x = t.TrackWidth / 2f;
         var z = t.WheelBase / 2f;
         var y = t.WheelMountHeight;
-        var old = wheels;
-        wheels = new[]
+        if (wheels.Length == 0)
         {
-            new VehicleWheel(front: true, left: true, new Vector3(-x, y, -z + t.AxleOffset)) { Model = WheelFrontLeft },
-            new VehicleWheel(front: true, left: false, new Vector3(x, y, -z + t.AxleOffset)) { Model = WheelFrontRight },
-            new VehicleWheel(front: false, left: true, new Vector3(-x, y, z + t.AxleOffset)) { Model = WheelRearLeft },
-            new VehicleWheel(front: false, left: false, new Vector3(x, y, z + t.AxleOffset)) { Model = WheelRearRight },
-        };
-        // Keep the models where they were when the wheels are rebuilt mid-drive.
-        for (var i = 0; i < old.Length && i < wheels.Length; i++) wheels[i].Compression = old[i].Compression;
+            wheels = new[]
+            {
+                new VehicleWheel(front: true, left: true),
+                new VehicleWheel(front: true, left: false),
+                new VehicleWheel(front: false, left: true),
+                new VehicleWheel(front: false, left: false),
+            };
+            // The models are placed for the car at rest.
+            foreach (var w in wheels) w.Compression = RestCompression;
+        }
+        foreach (var w in wheels)
+            w.Mount = new Vector3(w.Left ? -x : x, y, (w.Front ? -z : z) + t.AxleOffset);
+        wheels[0].Model = WheelFrontLeft;
+        wheels[1].Model = WheelFrontRight;
+        wheels[2].Model = WheelRearLeft;
+        wheels[3].Model = WheelRearRight;
     }
 
     /// <summary>The player's controls (when allowed) and the override record, merged into <see cref="appliedInputs"/>.</summary>

@@ -8,12 +8,12 @@ internal sealed class VehicleWheel
 {
     private Quaternion appliedTurn = Quaternion.Identity;
     private float appliedDrop;
+    private Transform? model;
 
-    public VehicleWheel(bool front, bool left, Vector3 mount)
+    public VehicleWheel(bool front, bool left)
     {
         Front = front;
         Left = left;
-        Mount = mount;
     }
 
     public bool Front { get; }
@@ -21,10 +21,20 @@ internal sealed class VehicleWheel
     public bool Left { get; }
 
     /// <summary>Top of the suspension in the car's axes.</summary>
-    public Vector3 Mount { get; }
+    public Vector3 Mount { get; set; }
 
-    /// <summary>The visible wheel, moved and turned to match; optional.</summary>
-    public Transform? Model { get; set; }
+    /// <summary>The visible wheel, moved and turned to match; optional. A new model starts from its own pose.</summary>
+    public Transform? Model
+    {
+        get => model;
+        set
+        {
+            if (model == value) return;
+            model = value;
+            appliedTurn = Quaternion.Identity;
+            appliedDrop = 0;
+        }
+    }
 
     public bool Grounded { get; set; }
 
@@ -53,13 +63,13 @@ internal sealed class VehicleWheel
     /// </summary>
     public void UpdateModel(float drop)
     {
-        if (Model is null) return;
+        if (model is null) return;
         var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -SteerAngle * MathF.PI / 180f) *
                    Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Spin);
-        var outside = Model.LocalRotation * Quaternion.Inverse(appliedTurn);
-        Model.LocalRotation = Quaternion.Normalize(outside * turn);
+        var outside = model.LocalRotation * Quaternion.Inverse(appliedTurn);
+        model.LocalRotation = Quaternion.Normalize(outside * turn);
         appliedTurn = turn;
-        Model.LocalPosition += new Vector3(0, appliedDrop - drop, 0);
+        model.LocalPosition += new Vector3(0, appliedDrop - drop, 0);
         appliedDrop = drop;
     }
 }

@@ -20,8 +20,9 @@ public sealed class DrivingScene
         World.Layers.Define(CarLayer, "car");
 
         var ground = World.CreateObject("Ground");
-        ground.Transform.Position = new Vector3(0, -0.5f, 0);
-        ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(4000, 1, 4000));
+        // Long enough ahead (−Z) for a minute and more at top speed.
+        ground.Transform.Position = new Vector3(0, -0.5f, -4000);
+        ground.AddComponent<BoxCollider>(b => b.Size = new Vector3(400, 1, 9000));
 
         CarObject = World.CreateObject("Car");
         CarObject.Tag = "Player";
