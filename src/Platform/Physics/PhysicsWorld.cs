@@ -215,6 +215,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         nb.Velocity = b.StoredVelocity;
         nb.AngularVelocity = b.StoredAngularVelocity;
         nb.SetActivationState(true);
+        b.WakePending = true;
     }
 
     internal void ApplyDamping(RigidBody b)
@@ -389,6 +390,11 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         {
             var nb = b.Native!;
             if (b.Transform.Version != b.SyncedVersion) PushPose(b);
+            if (b.WakePending)
+            {
+                if (b.IsSimulated) nb.SetActivationState(true);
+                else b.WakePending = false;
+            }
             foreach (var c in b.Colliders)
             {
                 if (c.SceneObject == b.SceneObject) continue;
@@ -401,6 +407,8 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
                 nb.Velocity = (targetCom - (Vector3)nb.Position) / dt;
                 nb.AngularVelocity = AngularVelocityTo(nb.Orientation, b.MoveTargetRotation, dt);
             }
+            b.StepStartVelocity = nb.Velocity;
+            b.StepStartAngularVelocity = nb.AngularVelocity;
         }
         foreach (var c in colliders)
         {
@@ -432,6 +440,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
                 continue;
             }
             if (!nb.IsActive) continue;
+            b.WakePending = false;
             Vector3 p = nb.Position;
             Quaternion r = nb.Orientation;
             if (!PhysicsMath.Finite(p) || !PhysicsMath.Finite(r) || !PhysicsMath.Finite((Vector3)nb.Velocity))

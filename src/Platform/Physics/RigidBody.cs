@@ -169,6 +169,14 @@ public sealed class RigidBody : Component
 
     internal bool HasMoveTarget { get; set; }
 
+    /// <summary>Velocities as the last step began, so a new contact can tell how hard it was met.</summary>
+    internal Vector3 StepStartVelocity { get; set; }
+
+    internal Vector3 StepStartAngularVelocity { get; set; }
+
+    /// <summary>Asked to wake; asked again before each step until the native body is awake.</summary>
+    internal bool WakePending { get; set; }
+
     internal Vector3 MoveTargetPosition { get; set; }
 
     internal Quaternion MoveTargetRotation { get; set; }
@@ -292,7 +300,9 @@ public sealed class RigidBody : Component
 
     private void Wake()
     {
-        if (Native is not null && IsSimulated && !Native.IsActive) Native.SetActivationState(true);
+        if (Native is null || !IsSimulated || Native.IsActive) return;
+        Native.SetActivationState(true);
+        WakePending = true;
     }
 
     private void Refuse(string what, string value) =>
