@@ -1,0 +1,8 @@
+using Shahrgard.Game.Garage;
+using Shahrgard.Platform.Core;
+
+namespace Shahrgard.Content.Garage;
+
+/// <summary>What the parts of the garage screen are built with: the world, the controller they fill and wire,
+/// the canvas, the hotspot follower and the top-level object holding the hotspots' world-space stand-ins.</summary>
+internal sealed record ScreenContext(World World, GarageManager Garage, Transform Canvas, HotspotFollower Hotspots, Transform HotspotStandIns);
