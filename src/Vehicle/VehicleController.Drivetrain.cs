@@ -10,8 +10,9 @@ public sealed partial class VehicleController
     // Below this speed (m/s) the automatic gearbox may swap between forward and reverse.
     private const float ReverseSwapSpeed = 1.2f;
 
-    // Seconds the other pedal is held at a standstill before the automatic gearbox swaps direction.
-    private const float ReverseSwapHold = 0.3f;
+    // Seconds the other pedal is held at a standstill before the automatic gearbox swaps direction, so
+    // braking to a stop does not run straight on into reverse.
+    private const float ReverseSwapHold = 0.5f;
 
     private float finalDrive = 4f;
     private float peakTorque = 150f;
@@ -59,10 +60,17 @@ public sealed partial class VehicleController
 
     /// <summary>
     /// Gear-change routine: takes the drive off for the car's shift time, then engages <paramref name="gear"/>
-    /// (-1 reverse, 0 neutral, 1 to 5). Start it with <c>StartRoutine</c>; a later change wins over an earlier
-    /// one still running. An unknown gear is logged and changes nothing.
+    /// (-1 reverse, 0 neutral, 1 to 5). Start it with <c>StartRoutine</c>. Whoever shifts by hand drives a
+    /// manual car, so it also clears <see cref="AutomaticGear"/>. A later change wins over an earlier one still
+    /// running; an unknown gear is logged and changes nothing.
     /// </summary>
     public IEnumerator ChangeGear(int gear)
+    {
+        AutomaticGear = false;
+        return Shift(gear);
+    }
+
+    private IEnumerator Shift(int gear)
     {
         if (gear is < -1 or > 5)
         {
@@ -144,7 +152,7 @@ public sealed partial class VehicleController
         var reversing = CurrentGear == -1;
         // Pressing the pedal that points the other way: brake until stopped, then swap after a short hold.
         var wantsOtherWay = reversing ? a.Throttle > 0.1f && a.Brake < 0.1f : a.Brake > 0.1f && a.Throttle < 0.1f;
-        swapTimer = CanGoReverseNow && wantsOtherWay ? swapTimer + World.Time.FixedDeltaTime : 0f;
+        swapTimer = MathF.Abs(ForwardSpeed) < HoldSpeed && wantsOtherWay ? swapTimer + World.Time.FixedDeltaTime : 0f;
         if (swapTimer >= ReverseSwapHold)
         {
             CurrentGear = reversing ? 1 : -1;
@@ -168,9 +176,9 @@ public sealed partial class VehicleController
         var t = Tuning;
         var rpm = WheelLockedRpm(CurrentGear);
         if (CurrentGear < 5 && rpm > 0.9f * t.RedlineRpm && appliedInputs.Throttle > 0.1f)
-            StartRoutine(ChangeGear(CurrentGear + 1));
+            StartRoutine(Shift(CurrentGear + 1));
         else if (CurrentGear > 1 && rpm * GearRatio(CurrentGear - 1) / GearRatio(CurrentGear) < 0.65f * t.RedlineRpm)
-            StartRoutine(ChangeGear(CurrentGear - 1));
+            StartRoutine(Shift(CurrentGear - 1));
     }
 
     /// <summary>Engine speed if the clutch were fully home in <paramref name="gear"/> at the current road speed.</summary>

@@ -20,7 +20,7 @@ public sealed partial class VehicleController : Component
     private VehicleWheel[] wheels = Array.Empty<VehicleWheel>();
     private RigidBody? body;
     private bool lowBeam;
-    private bool ready;
+    private bool reportedNoBody;
 
     /// <summary>The car's numbers; set before the car first drives, or call <see cref="ApplyTuning"/> after a change.</summary>
     public VehicleTuning Tuning { get; set; } = new();
@@ -139,11 +139,11 @@ public sealed partial class VehicleController : Component
         ComputeGearing();
     }
 
-    protected override void OnStart() => EnsureReady();
+    protected override void OnStart() => EnsureReady(report: true);
 
     protected override void OnPhysicsStep()
     {
-        EnsureReady();
+        EnsureReady(report: true);
         if (body is null) return;
         if (body.IsKinematic)
         {
@@ -175,14 +175,15 @@ public sealed partial class VehicleController : Component
         foreach (var w in wheels) w.Grounded = false;
     }
 
-    private void EnsureReady()
+    /// <summary>Finds the rigid body on first need; a car built without one says so once, when it starts.</summary>
+    private void EnsureReady(bool report = false)
     {
-        if (ready) return;
-        ready = true;
+        if (body is not null) return;
         body = GetComponent<RigidBody>();
         if (body is null)
         {
-            World.Log.Error($"Car \"{Name}\" has no rigid body; it cannot drive.", SceneObject);
+            if (report && !reportedNoBody) World.Log.Error($"Car \"{Name}\" has no rigid body; it cannot drive.", SceneObject);
+            reportedNoBody |= report;
             return;
         }
         body.Mass = Tuning.Mass;

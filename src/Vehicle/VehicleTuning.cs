@@ -5,6 +5,8 @@ namespace Shahrgard.Vehicle;
 /// <summary>
 /// The numbers that make one car feel unlike another. The defaults are a mid-size saloon; each car template
 /// sets its own. Positions are in the car's own axes (x right, y up, -z forward) from the body's origin.
+/// The defaults fit a body box of 1.8 × 1.2 × 4.4 m centred on the origin: it rides with its underside about
+/// 0.3 m off the ground, clear of a kerb.
 /// </summary>
 public sealed class VehicleTuning
 {

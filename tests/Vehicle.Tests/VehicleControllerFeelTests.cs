@@ -112,6 +112,32 @@ public sealed class VehicleControllerFeelTests(ITestOutputHelper output)
     }
 
     [Fact]
+    public void Handbrake_stops_the_car_on_its_rear_wheels_and_swings_the_tail_in_a_turn()
+    {
+        var straight = new DrivingScene();
+        straight.Car.Speed = 50;
+        straight.Pedals.Handbrake = 1;
+        Assert.NotNull(straight.RunUntil(() => straight.Car.Speed < 0.5f, 6));
+        Assert.InRange(straight.Travelled, 8f, 35f);
+        Assert.True(MathF.Abs(straight.CarObject.Transform.Position.X) < 1f, "a straight handbrake stop stays in lane");
+
+        float YawAfterTurn(float handbrake)
+        {
+            var s = new DrivingScene();
+            s.Car.Speed = 50;
+            s.Pedals.Steer = 0.5f;
+            s.Pedals.Handbrake = handbrake;
+            s.Run(1);
+            return 360f - s.CarObject.Transform.EulerAnglesDegrees.Y;
+        }
+
+        var plain = YawAfterTurn(0);
+        var pulled = YawAfterTurn(1);
+        output.WriteLine($"turn at 50 km/h for 1 s: {plain:F0} deg, with the handbrake {pulled:F0} deg");
+        Assert.True(pulled > plain + 10f, $"the handbrake should swing the tail round: {pulled:F0} against {plain:F0} degrees");
+    }
+
+    [Fact]
     public void Stands_still_without_jitter()
     {
         var s = new DrivingScene();

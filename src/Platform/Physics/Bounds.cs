@@ -63,15 +63,21 @@ public struct Bounds : IEquatable<Bounds>
     /// <summary>Grows the box by <paramref name="amount"/> in total along every axis.</summary>
     public void Expand(float amount) => Extents += new Vector3(amount * 0.5f);
 
+    /// <summary>Same centre and extents.</summary>
     public readonly bool Equals(Bounds other) => Center == other.Center && Extents == other.Extents;
 
+    /// <inheritdoc />
     public override readonly bool Equals(object? obj) => obj is Bounds b && Equals(b);
 
+    /// <inheritdoc />
     public override readonly int GetHashCode() => HashCode.Combine(Center, Extents);
 
+    /// <summary>Same centre and extents.</summary>
     public static bool operator ==(Bounds a, Bounds b) => a.Equals(b);
 
+    /// <summary>Different centre or extents.</summary>
     public static bool operator !=(Bounds a, Bounds b) => !a.Equals(b);
 
+    /// <inheritdoc />
     public override readonly string ToString() => $"Center: {Center}, Extents: {Extents}";
 }

@@ -114,8 +114,10 @@ public abstract class Collider : Component
     /// <summary>Builds the native shapes with the collider-local to native-body matrix.</summary>
     internal abstract void BuildShapes(in Matrix4x4 placement, List<RigidBodyShape> into);
 
+    /// <summary>Joins the physics world.</summary>
     protected internal sealed override void OnEnabled() => World.Physics.Add(this);
 
+    /// <summary>Leaves the physics world; volumes it was in report it leaving.</summary>
     protected internal sealed override void OnDisabled() => World.Physics.Remove(this);
 
     /// <summary>The shape changed: rebuilt before the next step or query.</summary>

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         InitQueries();
     }
 
+    /// <summary>Frees the native world's memory.</summary>
     ~PhysicsWorld()
     {
         // The native world keeps its data outside the managed heap.
@@ -335,17 +336,17 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         try
         {
             c.BuildShapes(placement, shapeBuffer);
+            foreach (var s in shapeBuffer)
+            {
+                nb.AddShape(s, MassInertiaUpdateMode.Preserve);
+                c.Shapes.Add(s);
+                shapeOwners[s.ShapeId] = c;
+            }
         }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        catch (Exception e) when (e is not OutOfMemoryException)
         {
+            // A shape the native world cannot take (absurd size): the collider stays in the world without it.
             world.Log.Warning($"{c.GetType().Name} on \"{c.SceneObject.Name}\": shape refused ({e.Message}).", c);
-            shapeBuffer.Clear();
-        }
-        foreach (var s in shapeBuffer)
-        {
-            nb.AddShape(s, MassInertiaUpdateMode.Preserve);
-            c.Shapes.Add(s);
-            shapeOwners[s.ShapeId] = c;
         }
         shapeBuffer.Clear();
         c.BuiltPlacement = placement;

@@ -261,8 +261,10 @@ public sealed class RigidBody : Component
     /// <summary>Wakes a sleeping body.</summary>
     public void WakeUp() => Wake();
 
+    /// <summary>Joins the physics world, taking its colliders with it.</summary>
     protected internal override void OnEnabled() => World.Physics.Add(this);
 
+    /// <summary>Leaves the physics world; its colliders stay as static ones while shown.</summary>
     protected internal override void OnDisabled() => World.Physics.Remove(this);
 
     /// <summary>Velocities kept while the body is out of the world, given back when it joins.</summary>

@@ -6,25 +6,26 @@ namespace Shahrgard.Platform.Tests.Physics;
 
 public class TriggerTests
 {
-    public enum Volume { Static, Kinematic, Moving }
+    public enum Volume { Static, Kinematic, Moving, MovedByItsTransform }
 
     /// <summary>A ball passes through a volume (or the volume sweeps over a resting crate): enter, stays, leave.</summary>
     [Theory]
     [InlineData(Volume.Static)]
     [InlineData(Volume.Kinematic)]
     [InlineData(Volume.Moving)]
+    [InlineData(Volume.MovedByItsTransform)]
     public void VolumeReportsEnterStayEveryStepAndLeave(Volume kind)
     {
         var s = new PhysicsScene();
         BoxCollider zone;
         Shahrgard.Platform.Core.Component visitor;
         RigidBody? mover = null;
-        if (kind == Volume.Moving)
+        if (kind is Volume.Moving or Volume.MovedByItsTransform)
         {
             s.Ground();
             visitor = s.BoxBody("visitor", new Vector3(0, 0.5f, 0));
             zone = s.Box("zone", new Vector3(-5, 1.5f, 0), new Vector3(2, 2, 2), trigger: true);
-            mover = zone.SceneObject.AddComponent<RigidBody>(b => b.IsKinematic = true);
+            if (kind == Volume.Moving) mover = zone.SceneObject.AddComponent<RigidBody>(b => b.IsKinematic = true);
         }
         else
         {
@@ -37,7 +38,9 @@ public class TriggerTests
 
         for (var i = 0; i < 150; i++)
         {
-            mover?.MovePosition(new Vector3(-5 + i * 0.1f, 1.5f, 0));
+            var along = new Vector3(-5 + i * 0.1f, 1.5f, 0);
+            if (mover is not null) mover.MovePosition(along);
+            else if (kind == Volume.MovedByItsTransform) zone.Transform.Position = along;
             s.Steps(1);
         }
 
