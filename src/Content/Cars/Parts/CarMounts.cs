@@ -19,6 +19,12 @@ public sealed record CarMounts(
     PartMount Holder)
 {
     /// <summary>
+    /// How far out the wheel centres sit: the design's track, or further out where the body would swallow the
+    /// wheels, so the tyre's outer face and the rim always stand a few centimetres proud of the body side.
+    /// </summary>
+    public static float WheelX(CarDesign d) => MathF.Max(d.Track / 2, d.Width / 2 - WheelParts.TyreWidth(d) / 2 + 0.04f);
+
+    /// <summary>
     /// The mounts of one car. Wheels come front-left, front-right, rear-left, rear-right, each at its wheel centre;
     /// the left ones are turned half a turn about Y so the outward-facing rim of a wheel template faces left.
     /// The fitting logic zeroes a wheel mount's local position, so a car template puts these poses on a pivot
@@ -27,7 +33,7 @@ public sealed record CarMounts(
     public static CarMounts For(CarDesign d)
     {
         var f = CarFrame.Of(d);
-        var (hx, r, hz) = (d.Track / 2, d.WheelRadius, d.Wheelbase / 2);
+        var (hx, r, hz) = (WheelX(d), d.WheelRadius, d.Wheelbase / 2);
         var wheels = new[]
         {
             PartMount.Yawed("WheelFrontLeft", new Vector3(-hx, r, -hz), 180),
