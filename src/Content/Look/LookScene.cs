@@ -52,8 +52,9 @@ public static class LookScene
         ground.CastShadows = false;
 
         Primitives(world);
-        Signs(world);
-        LookUi.Build(world, MapView(world));
+        var picture = Poster();
+        Signs(world, picture);
+        LookUi.Build(world, MapView(world), picture);
         if (heavy) City(world);
 
         world.CreateObject("Look Label").AddComponent<LookLabel>();
@@ -88,9 +89,8 @@ public static class LookScene
         glass.CastShadows = false;
     }
 
-    private static void Signs(World world)
+    private static void Signs(World world, Texture picture)
     {
-        var picture = Poster();
         var sign = Solid(world, "Billboard", MeshBuilder.Quad(4, 2.4f), picture, new Vector3(-3, 2.4f, -4));
         var glowing = sign.SharedMaterial!;
         glowing.SetTexture(Material.EmissionMapProperty, picture);
@@ -137,6 +137,15 @@ public static class LookScene
             new Material("Glass Tower") { Color = new Color(0.45f, 0.6f, 0.75f) },
             new Material("Plaster") { Color = new Color(0.9f, 0.86f, 0.75f) },
         };
+        // Street lamps that are not static: one mesh and material, drawn as one instanced batch.
+        var post = MeshBuilder.Cylinder(0.15f, 5f, 10);
+        var lampMaterial = new Material("Lamp Post") { Color = new Color(0.25f, 0.25f, 0.28f), EmissionColor = new Color(0.1f, 0.1f, 0.05f) };
+        for (var i = 0; i < 200; i++)
+        {
+            var lamp = world.CreateObject($"Lamp {i}");
+            lamp.Transform.Position = new Vector3(i % 2 == 0 ? -1.2f : 1.2f, 2.5f, 120 - i * 2f);
+            lamp.AddComponent<MeshRenderer>(r => { r.Mesh = post; r.SharedMaterial = lampMaterial; });
+        }
         var box = MeshBuilder.Cube();
         var rng = new Random(7);
         var n = 0;

@@ -8,7 +8,7 @@ namespace Shahrgard.Content.Look;
 /// <summary>The look test's screen UI: one of every widget, a Persian text and the map camera's picture.</summary>
 internal static class LookUi
 {
-    public static void Build(World world, RenderTexture map)
+    public static void Build(World world, RenderTexture map, Texture picture)
     {
         var canvas = world.CreateObject("Look Canvas").AddComponent<Canvas>();
         var root = canvas.SceneObject;
@@ -47,7 +47,13 @@ internal static class LookUi
         });
 
         Label(world, panel, "Map Caption", new Vector2(0, 278), new Vector2(260, 22), "Map camera", 16, new Color(0.8f, 0.9f, 1f), TextAlignment.MiddleLeft);
-        Box(world, panel, "Map View", new Vector2(0, 302), new Vector2(160, 160)).AddComponent<RawImage>(r => r.RenderTexture = map);
+        Box(world, panel, "Map View", new Vector2(-50, 302), new Vector2(160, 160)).AddComponent<RawImage>(r => r.RenderTexture = map);
+        // A sprite cut from the middle of a picture, kept in proportion.
+        Box(world, panel, "Sprite", new Vector2(86, 302), new Vector2(80, 160)).AddComponent<Image>(i =>
+        {
+            i.Sprite = new Sprite(picture, new Rect(24, 10, 64, 64), "Sun");
+            i.PreserveAspect = true;
+        });
     }
 
     /// <summary>A rectangle anchored at its parent's top (centre or right), its top edge <paramref name="offset"/> down.</summary>

@@ -29,7 +29,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly List<Item> dynamic = new();
     private readonly List<(MeshRenderer Renderer, Material Material)> staticList = new();
-    private readonly Dictionary<(Mesh, Material), Group> groups = new();
+    private readonly Dictionary<(Mesh, Material, bool), Group> groups = new();
     private readonly List<Group> groupPool = new();
     private readonly List<Group> activeGroups = new();
     private readonly List<(Item Item, float Distance)> transparent = new();
@@ -63,6 +63,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         public readonly List<Matrix4x4> Instances = new();
         public int First;
         public float Nearest;
+        public bool Mirrored;
     }
 
     public void Render(World world, int screenWidth, int screenHeight)
@@ -97,8 +98,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
 
         var screenCams = cameras.Where(c => c.TargetTexture is null).OrderBy(c => c.Depth).ToList();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        if (screenCams.Count == 0) return;
+        if (screenCams.Count == 0)
+        {
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            return;
+        }
         var scale = g.RenderScale;
         if (scale < 0.999f)
         {
@@ -223,7 +227,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var grp in order)
         {
             BindMaterial(grp.Material);
+            if (grp.Mirrored) Mirror(true);
             DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
+            if (grp.Mirrored) Mirror(false);
         }
 
         Rlgl.EnableColorBlend();
@@ -237,6 +243,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         texts.Draw(textFirst, this);
         Rlgl.EnableDepthMask();
         Restore();
+    }
+
+    /// <summary>For mirrored instances the outside faces wind clockwise: cull the other side and light the right one.</summary>
+    private void Mirror(bool on)
+    {
+        Rlgl.SetCullFace(on ? 0 : 1);
+        shader.Int("uMirrored", on ? 1 : 0);
     }
 
     private static bool Visible(RCamera cam, in Matrix4x4 cullProj, Vector3 center, float radius, int layer) =>
@@ -269,6 +282,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.Vec3Array("uPointColor", pointColors);
         shader.FloatArray("uPointRange", pointRanges);
         shader.Int("uShadowOn", shadowsOn ? 1 : 0);
+        shader.Int("uMirrored", 0);
         if (shadowsOn)
         {
             shader.Float("uShadowTexel", 1f / shadow.Size);
@@ -343,14 +357,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void AddToGroup(Mesh mesh, Material material, in Matrix4x4 instance, float distance = 0)
     {
-        if (!groups.TryGetValue((mesh, material), out var grp))
+        // A mirroring matrix turns the faces' winding round, so those instances go in a group of their own.
+        var mirrored = instance.GetDeterminant() < 0;
+        if (!groups.TryGetValue((mesh, material, mirrored), out var grp))
         {
             grp = groupPool.Count > 0 ? groupPool[^1] : new Group();
             if (groupPool.Count > 0) groupPool.RemoveAt(groupPool.Count - 1);
             grp.Mesh = mesh;
             grp.Material = material;
             grp.Nearest = float.MaxValue;
-            groups[(mesh, material)] = grp;
+            grp.Mirrored = mirrored;
+            groups[(mesh, material, mirrored)] = grp;
             activeGroups.Add(grp);
         }
         grp.Instances.Add(instance);

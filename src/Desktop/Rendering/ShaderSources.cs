@@ -50,6 +50,7 @@ internal static class ShaderSources
         uniform sampler2D uEmissionTex;
         uniform vec3 uEmissionColor;
         uniform int uUnlit;
+        uniform int uMirrored;
         uniform vec3 uSunDir;
         uniform vec3 uSunColor;
         uniform vec3 uAmbient;
@@ -85,7 +86,8 @@ internal static class ShaderSources
             vec3 rgb = base.rgb;
             if (uUnlit == 0) {
                 vec3 n = normalize(fragNormal);
-                if (!gl_FrontFacing) n = -n;
+                // Seen from behind, a face is lit from its other side; mirrored instances wind the other way.
+                if (gl_FrontFacing == (uMirrored == 1)) n = -n;
                 float sun = max(dot(n, -uSunDir), 0.0);
                 if (uShadowOn == 1 && sun > 0.0) sun *= shadowFactor(n);
                 vec3 light = uAmbient + uSunColor * sun;

@@ -50,6 +50,8 @@ internal sealed class FontAtlas : IDisposable
         }
         if (!added) return;
         Rebuilds++;
+        // Quads already queued still point at the old atlas: draw them before it goes.
+        Rlgl.DrawRenderBatchActive();
         Raylib.UnloadFont(font);
         Load();
     }

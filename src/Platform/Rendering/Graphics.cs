@@ -53,7 +53,10 @@ public sealed class Graphics
     /// <summary>How far from the camera shadows reach, in world units.</summary>
     public float ShadowDistance { get; set; } = 60f;
 
-    /// <summary>Samples per pixel for smoothing edges: 0, 2, 4 or 8 (other values round down to one of them).</summary>
+    /// <summary>
+    /// Samples per pixel for smoothing edges: 0, 2, 4 or 8. The desktop window takes the value it has when the
+    /// window opens (smoothing on or off); a later change shows at the next start.
+    /// </summary>
     public int AntiAliasing { get; set; }
 
     /// <summary>Light that reaches every surface, sun or not.</summary>
