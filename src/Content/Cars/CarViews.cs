@@ -36,7 +36,7 @@ internal static class CarViews
         code.HeightCamera = CloseUp(root, "HeightCamera", new Vector3(-hx - 3.6f, 0.35f, hz * 0.3f), new Vector3(0, r, 0), 42);
         // From the driver's seat towards the dashboard, where the sticker, ornament and holder are.
         var (screenBottom, screenTop) = f.Windscreen;
-        var eye = new Vector3(-d.Width * 0.12f, (f.BeltY + f.GlassTop) / 2 + 0.05f, screenBottom.X + 1.05f);
+        var eye = new Vector3(d.Width * 0.04f, (f.BeltY + f.GlassTop) / 2 + 0.08f, screenBottom.X + 1.15f);
         var dash = new Vector3(d.Width * 0.05f, (f.BeltY + screenTop.Y) / 2 - 0.05f, (screenBottom.X + screenTop.X) / 2);
         code.InteriorCamera = CloseUp(root, "InteriorCamera", eye, dash, 62, near: 0.05f);
     }

@@ -96,7 +96,8 @@ internal static class CategoryMenu
     {
         var o = UiKit.Group(group, parent);
         var entry = UiKit.Button(operation, o.Transform, new UiPlace(right ? 1 : 0, 0, 0, 0, EntryWidth, EntryHeight), label, GarageStyle.Button, open);
-        var hotspot = UiKit.Button(operation + " hotspot", o.Transform, new UiPlace(0, 0, 0, 0, 104, 32), label, GarageStyle.Hotspot, open);
+        var hotspot = UiKit.Button(operation + " hotspot", o.Transform, new UiPlace(0, 0, 0, 0, 38, 38), "+", Platform.Rendering.Color.White, open);
+        hotspot.GetComponent<Image>()!.Sprite = GarageArt.Spot;
         hotspot.SceneObject.SetActive(false);
         SceneObject? stand = null;
         if (standIn is not null)

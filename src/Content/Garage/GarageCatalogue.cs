@@ -1,4 +1,5 @@
 using Shahrgard.Content.Cars;
+using Shahrgard.Content.Pictures;
 using Shahrgard.Content.Text;
 using Shahrgard.Game.Garage;
 using Shahrgard.Platform.Rendering;
@@ -12,9 +13,6 @@ namespace Shahrgard.Content.Garage;
 /// </summary>
 public static class GarageCatalogue
 {
-    /// <summary>Where a car's logo picture is, when the pictures are registered.</summary>
-    public static Func<int, string> LogoPath { get; set; } = n => "Sprites/Logos/" + n;
-
     public static CarsData Build(Resources resources) => new()
     {
         carDetailes = CarDesign.All.Select(d => Entry(d, resources)).ToArray(),
@@ -23,7 +21,7 @@ public static class GarageCatalogue
     private static CarDetailes Entry(CarDesign d, Resources resources)
     {
         var offer = CarOffer.For(d);
-        var path = LogoPath(d.Number);
+        var path = ItemPictures.Logo + d.Number;
         return new CarDetailes
         {
             originalColor = d.Paint,

@@ -14,8 +14,8 @@ public sealed class OrbitCamera : Component
     /// <summary>The point looked at.</summary>
     public Vector3 Target { get; set; } = new(0, 0.8f, 0);
 
-    /// <summary>Angle around the target, degrees (0 looks from +Z).</summary>
-    public float Yaw { get; set; } = 35f;
+    /// <summary>Angle around the target, degrees (0 looks from +Z, behind the car; 180 from its front).</summary>
+    public float Yaw { get; set; } = 215f;
 
     /// <summary>Angle above the horizon, degrees.</summary>
     public float Pitch { get; set; } = 12f;

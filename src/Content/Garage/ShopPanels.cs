@@ -111,7 +111,7 @@ internal static class ShopPanels
     {
         var button = UiKit.Button(name, parent, new UiPlace(1, 0, -16, 8, 240, 56), "", GarageStyle.Accent, buy);
         UiKit.Label("Label", button.Transform, new UiPlace(1, 0.5f, -14, 0, 100, 50), GarageLabels.Buy, 26, Color.White, TextAlignment.MiddleRight);
-        UiKit.Picture("Coin", button.Transform, new UiPlace(0, 0.5f, 12, 0, 26, 26), tint: GarageStyle.Gold);
+        UiKit.Picture("Coin", button.Transform, new UiPlace(0, 0.5f, 12, 0, 26, 26), GarageArt.Coin);
         var price = UiKit.Label("Price", button.Transform, new UiPlace(0, 0.5f, 44, 0, 90, 50), "", 26, Color.White, TextAlignment.MiddleLeft);
         button.SceneObject.SetActive(false);
         return (button.SceneObject, price);

@@ -29,7 +29,7 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
         var strip = new Material("Light strip") { Color = new Color(1f, 0.86f, 0.55f), EmissionColor = new Color(1f, 0.8f, 0.45f), Unlit = true };
         foreach (var (name, at, size) in new[]
         {
-            ("Strip Back", new Vector3(0, 6.2f, -15.8f), new Vector3(30, 0.18f, 0.05f)),
+            ("Strip Back", new Vector3(0, 6.2f, 15.8f), new Vector3(30, 0.18f, 0.05f)),
             ("Strip Left", new Vector3(-15.8f, 6.2f, 0), new Vector3(0.05f, 0.18f, 30)),
             ("Strip Right", new Vector3(15.8f, 6.2f, 0), new Vector3(0.05f, 0.18f, 30)),
         })
@@ -39,7 +39,8 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
             foreach (var z in new[] { -9f, 5f })
                 Box(world, hall, "Pillar", new Vector3(0.7f, 9, 0.7f), new Vector3(x, 4.5f, z), pillar);
         var sign = world.CreateObject("Showroom Sign", hall.Transform);
-        sign.Transform.Position = new Vector3(0, 4.4f, -15.6f);
+        sign.Transform.Position = new Vector3(4, 4.4f, 15.6f);
+        sign.Transform.EulerAnglesDegrees = new Vector3(0, 180, 0);
         sign.AddComponent<TextMesh3D>(t =>
         {
             t.Content = LookScene.Title;

@@ -24,7 +24,7 @@ internal static class ShowroomControls
 
         var coin = UiKit.Panel("coinUi", root, new UiPlace(0, 0, 16, 16, 230, 60), GarageStyle.Shade);
         g.coinUi = coin.SceneObject;
-        UiKit.Picture("Coin", coin.Transform, new UiPlace(0, 0.5f, 12, 0, 40, 40), tint: GarageStyle.Gold);
+        UiKit.Picture("Coin", coin.Transform, new UiPlace(0, 0.5f, 12, 0, 40, 40), GarageArt.Coin);
         var gold = UiKit.Label("CurrentGold", coin.Transform, new UiPlace(0, 0.5f, 64, 0, 156, 50), "0", 32, GarageStyle.Gold, TextAlignment.MiddleLeft);
         gold.SceneObject.Tag = SceneContract.Tags.CurrentGold;
         g.CurrentGold = gold;
@@ -36,16 +36,17 @@ internal static class ShowroomControls
         g.CustomizationOptionPanel = main;
         var t = main.Transform;
 
-        g.carLogoUi = UiKit.Picture("carLogoUi", t, new UiPlace(0.5f, 0, -300, 14, 72, 72));
-        g.textnamecar = UiKit.Label("textnamecar", t, new UiPlace(0.5f, 0, 0, 12, 520, 52), "", 42);
-        g.textSpeedcar = UiKit.Label("textSpeedcar", t, new UiPlace(0.5f, 0, 0, 64, 300, 30), "", 22, GarageStyle.Soft);
+        var title = UiKit.Panel("carTitle", t, new UiPlace(0.5f, 0, 0, 12, 560, 96), GarageStyle.Shade).Transform;
+        g.carLogoUi = UiKit.Picture("carLogoUi", title, new UiPlace(0, 0.5f, 14, 0, 76, 76));
+        g.textnamecar = UiKit.Label("textnamecar", title, new UiPlace(0.5f, 0, 30, 4, 440, 54), "", 42);
+        g.textSpeedcar = UiKit.Label("textSpeedcar", title, new UiPlace(0.5f, 0, 30, 58, 300, 30), "", 22, GarageStyle.Soft);
 
         g.leftArrowObj = UiKit.Button("CreatePrevCar", t, new UiPlace(0.5f, 1, -205, -22, 76, 76), "◀", GarageStyle.Button, g.CreatePrevCar).SceneObject;
         g.rightArrowObj = UiKit.Button("CreateNextCar", t, new UiPlace(0.5f, 1, 205, -22, 76, 76), "▶", GarageStyle.Button, g.CreateNextCar).SceneObject;
 
         var buy = UiKit.Button("buyCar", t, new UiPlace(0.5f, 1, 0, -22, 300, 76), "", GarageStyle.Accent, g.buyCar);
         UiKit.Label("Label", buy.Transform, new UiPlace(1, 0.5f, -16, 0, 120, 60), GarageLabels.Buy, 30, Color.White, TextAlignment.MiddleRight);
-        UiKit.Picture("Coin", buy.Transform, new UiPlace(0, 0.5f, 16, 0, 30, 30), tint: GarageStyle.Gold);
+        UiKit.Picture("Coin", buy.Transform, new UiPlace(0, 0.5f, 16, 0, 30, 30), GarageArt.Coin);
         g.carPriceText = UiKit.Label("carPriceText", buy.Transform, new UiPlace(0, 0.5f, 52, 0, 120, 60), "", 30, Color.White, TextAlignment.MiddleLeft);
         g.buyButtonObject = buy.SceneObject;
         g.selectButtonObject = UiKit.Button("selectCurrentCarForGame", t, new UiPlace(0.5f, 1, 0, -22, 300, 76), GarageLabels.Select, GarageStyle.Button, g.selectCurrentCarForGame).SceneObject;
@@ -59,8 +60,12 @@ internal static class ShowroomControls
         UiKit.Button("ActiveCustomButton", t, new UiPlace(1, 1, -16, -108, 230, 60), GarageLabels.Customize, GarageStyle.Button, g.ActiveCustomButton);
         UiKit.Button("LoadLevel", t, new UiPlace(1, 1, -16, -22, 230, 76), GarageLabels.Start, GarageStyle.Go, () => Start(s));
 
-        g.hintText = UiKit.Label("hintText", t, new UiPlace(0.5f, 1, 0, -112, 860, 34), "", 20, GarageStyle.Soft);
-        UiKit.Button("RandomText", t, new UiPlace(0.5f, 1, 466, -112, 40, 34), "?", GarageStyle.Quiet, g.RandomText);
+        var hintBar = UiKit.Panel("hintBar", t, new UiPlace(0.5f, 1, -60, -110, 780, 38), GarageStyle.Shade);
+        g.hintText = UiKit.Label("hintText", hintBar.Transform, UiPlace.Fill, "", 20, GarageStyle.Soft);
+        UiKit.Button("RandomText", t, new UiPlace(0.5f, 1, 356, -110, 40, 38), "?", GarageStyle.Quiet, g.RandomText);
+        // The first hint shows as the garage opens.
+        main.AddComponent<SceneStartEvent>(e => e.Started.Add(g.RandomText));
+        
         return main;
     }
 
