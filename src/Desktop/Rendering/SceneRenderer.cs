@@ -232,6 +232,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (grp.Mirrored) Mirror(false);
         }
 
+        // See-through surfaces blend their colour but leave the picture's alpha opaque, so a camera's picture
+        // shown in the UI, or the scaled 3D view, has no holes where glass was drawn.
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
+        // Changing the blend mode may flush raylib's own batch, which binds its shader: take ours back.
+        Rlgl.EnableShader(shader.LitId);
+        BindShadowMap();
+        boundMaterial = null;
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
         for (var i = 0; i < transparent.Count; i++)
@@ -283,12 +291,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.FloatArray("uPointRange", pointRanges);
         shader.Int("uShadowOn", shadowsOn ? 1 : 0);
         shader.Int("uMirrored", 0);
-        if (shadowsOn)
-        {
-            shader.Float("uShadowTexel", 1f / shadow.Size);
-            Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
-            Rlgl.EnableTexture(shadow.DepthTexture);
-        }
+        if (shadowsOn) shader.Float("uShadowTexel", 1f / shadow.Size);
+        BindShadowMap();
+    }
+
+    private void BindShadowMap()
+    {
+        if (!shadowsOn) return;
+        Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
+        Rlgl.EnableTexture(shadow.DepthTexture);
     }
 
     /// <summary>Sets the material uniforms unless the same material is bound already.</summary>
@@ -403,6 +414,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableDepthTest();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
     }
 
     public void Dispose()
