@@ -1,6 +1,5 @@
 using Shahrgard.Content.Cars;
 using Shahrgard.Content.Pictures;
-using Shahrgard.Content.Text;
 using Shahrgard.Game.Garage;
 using Shahrgard.Platform.Rendering;
 using Shahrgard.Platform.Templates;

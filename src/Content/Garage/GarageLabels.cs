@@ -1,4 +1,3 @@
-using Shahrgard.Content.Text;
 
 namespace Shahrgard.Content.Garage;
 

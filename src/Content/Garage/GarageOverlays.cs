@@ -51,6 +51,9 @@ internal sealed record GarageOverlays(SceneObject LoadCar, SceneObject NotEnough
         var bar = track.SceneObject.AddComponent<Slider>(b => b.Interactable = false);
         bar.OnValueChanged.Add(v => fill.SceneObject.GetComponent<UiRect>()!.Size = new System.Numerics.Vector2(700 * v, 26));
 
+        s.Loader.loadingscene = loading.SceneObject;
+        s.Loader.slider = bar;
+
         var sound = s.World.CreateObject("buySound");
         sound.AddComponent<AudioSource>(a => { a.Clip = Chime(); a.Volume = 0.8f; });
         g.buySound = sound;

@@ -8,7 +8,7 @@ namespace Shahrgard.Content.Garage;
 
 /// <summary>
 /// The garage scene, build index 0, named "00": the showroom, the screen, and the controller object tagged
-/// "GarageManager" with the garage logic, filled with the catalogue, the shared gold accessor and the colour list.
+/// "GarageManager" with the garage logic and the scene loader, filled with the catalogue, the shared gold accessor and the colour list.
 /// </summary>
 public static class GarageScene
 {
@@ -33,7 +33,8 @@ public static class GarageScene
         garage.customWorld = showroom.CustomWorld;
         garage.worldInterior = showroom.WorldInterior;
 
-        var hotspots = GarageScreen.Build(world, garage, showroom);
+        var loader = controller.AddComponent<LevelLoader>();
+        var hotspots = GarageScreen.Build(world, garage, loader, showroom);
 
         controller.AddComponent<ButtonToview>(b =>
         {
@@ -41,8 +42,4 @@ public static class GarageScene
             b.freelook = showroom.Orbit.Transform;
         });
     }
-
-    /// <summary>The start button: loads the city through the controller's scene loader.</summary>
-    internal static void StartCity(SceneObject controller) =>
-        controller.World.Log.Warning("The scene loader is not part of this build yet; the city cannot be started.", controller);
 }

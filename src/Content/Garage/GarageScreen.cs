@@ -1,5 +1,6 @@
 using Shahrgard.Content.Ui;
 using Shahrgard.Game.Garage;
+using Shahrgard.Game.Scenes;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Ui;
 
@@ -15,13 +16,13 @@ namespace Shahrgard.Content.Garage;
 internal static class GarageScreen
 {
     /// <summary>Builds the screen; returns the hotspots' world-space stand-ins, which turn to face the camera.</summary>
-    public static IReadOnlyList<Transform> Build(World world, GarageManager garage, Showroom showroom)
+    public static IReadOnlyList<Transform> Build(World world, GarageManager garage, LevelLoader loader, Showroom showroom)
     {
         var canvas = UiKit.Canvas(world, "GarageCanvas");
         var standIns = world.CreateObject("Hotspots");
         var hotspots = canvas.AddComponent<HotspotFollower>(h => h.Garage = garage);
         canvas.AddComponent<GarageKeys>();
-        var s = new ScreenContext(world, garage, canvas.Transform, hotspots, standIns.Transform);
+        var s = new ScreenContext(world, garage, loader, canvas.Transform, hotspots, standIns.Transform);
 
         var pad = UiKit.Group("orbitArea", canvas.Transform);
         showroom.Orbit.Follow(pad.AddComponent<DragArea>());

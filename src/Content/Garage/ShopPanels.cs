@@ -5,8 +5,6 @@ using Shahrgard.Platform.Ui;
 
 namespace Shahrgard.Content.Garage;
 
-using Text = Shahrgard.Platform.Ui.Text;
-
 /// <summary>
 /// The open category (<c>customizeSectionOption</c>): a back button and, per category, a strip along the bottom
 /// with the standard-part tile (which puts the standard part back), the row the shop fills with item buttons, and

@@ -6,8 +6,6 @@ using Shahrgard.Platform.Ui;
 
 namespace Shahrgard.Content.Garage;
 
-using Text = Shahrgard.Platform.Ui.Text;
-
 /// <summary>
 /// The showroom's controls: the gold panel, the car's name, speed and logo, the browse arrows, the buy and select
 /// buttons with the price, the selected mark, headlights, the hint line, pause, quality, the customize entry and
@@ -58,7 +56,7 @@ internal static class ShowroomControls
         UiKit.Button("turnlightof", t, new UiPlace(0, 1, 176, -22, 150, 50), GarageLabels.LightsOff, GarageStyle.Quiet, g.turnlightof);
 
         UiKit.Button("ActiveCustomButton", t, new UiPlace(1, 1, -16, -108, 230, 60), GarageLabels.Customize, GarageStyle.Button, g.ActiveCustomButton);
-        UiKit.Button("LoadLevel", t, new UiPlace(1, 1, -16, -22, 230, 76), GarageLabels.Start, GarageStyle.Go, () => Start(s));
+        UiKit.Button("LoadLevel", t, new UiPlace(1, 1, -16, -22, 230, 76), GarageLabels.Start, GarageStyle.Go, () => s.Loader.LoadLevel(GarageScene.CityBuildIndex));
 
         var hintBar = UiKit.Panel("hintBar", t, new UiPlace(0.5f, 1, -60, -110, 780, 38), GarageStyle.Shade);
         g.hintText = UiKit.Label("hintText", hintBar.Transform, UiPlace.Fill, "", 20, GarageStyle.Soft);
@@ -68,9 +66,6 @@ internal static class ShowroomControls
         
         return main;
     }
-
-    /// <summary>Starts the drive: the scene loader takes the city's build index.</summary>
-    private static void Start(ScreenContext s) => GarageScene.StartCity(s.Garage.SceneObject);
 
     private static Dropdown QualityDropdown(ScreenContext s, Transform root)
     {

@@ -5,8 +5,6 @@ using Shahrgard.Platform.Ui;
 
 namespace Shahrgard.Content.Look;
 
-using Text = Shahrgard.Platform.Ui.Text;
-
 /// <summary>The look test's screen UI: one of every widget, a Persian text and the map camera's picture.</summary>
 internal static class LookUi
 {

@@ -4,8 +4,6 @@ using Shahrgard.Platform.Ui;
 
 namespace Shahrgard.Content.Ui;
 
-using Text = Shahrgard.Platform.Ui.Text;
-
 /// <summary>
 /// Small makers for screen UI: canvases, groups, panels, texts, pictures and buttons, each placed with a
 /// <see cref="UiPlace"/>. A button is a coloured box with its label as a child that lets pointers through.

@@ -1,5 +1,5 @@
+using Shahrgard.Content;
 using Shahrgard.Content.Cars;
-using Shahrgard.Content.Text;
 using Shahrgard.Game.Garage;
 using Shahrgard.Platform.Input;
 using Shahrgard.Platform.Ui;
@@ -71,15 +71,29 @@ public class GarageSceneTests
     public void EveryButtonIsNamedAfterAnOperationAndWired()
     {
         var s = new Showroom();
-        var operations = typeof(GarageManager).GetMethods().Select(m => m.Name).ToHashSet();
+        var operations = typeof(GarageManager).GetMethods().Concat(typeof(Game.Scenes.LevelLoader).GetMethods()).Select(m => m.Name).ToHashSet();
         var buttons = s.World.FindAll<Button>(includeInactive: true);
         Assert.True(buttons.Count > 60, $"only {buttons.Count} buttons");
         foreach (var b in buttons)
         {
             var name = b.Name.Split(' ')[0];
-            Assert.True(operations.Contains(name) || name is "closeMessageBox" or "LoadLevel", $"button \"{b.Name}\" is not named after a garage operation");
+            Assert.True(operations.Contains(name) || name == "closeMessageBox", $"button \"{b.Name}\" is not named after a garage operation");
             Assert.True(b.OnClick.Count > 0 || b.Name.StartsWith("Change", StringComparison.Ordinal), $"button \"{b.Name}\" does nothing");
         }
+    }
+
+    [Fact]
+    public void TheStartButtonLoadsTheCityBehindTheLoadingScreenAndKeepsTheController()
+    {
+        var s = new Showroom();
+        s.World.Scenes.Register(1, "01", w => w.CreateObject("City Ground"));
+        s.Click("CreateNextCar");
+        s.Click("LoadLevel");
+        Assert.True(s.IsShown("loadingscene") || s.World.Scenes.ActiveScene.Name == "01", "the loading screen shows while the city loads");
+        s.Seconds(1);
+        Assert.Equal("01", s.World.Scenes.ActiveScene.Name);
+        Assert.Equal(1, s.Garage.currentShowingcarNumber);
+        Assert.Null(s.World.Find("GarageCanvas"));
     }
 
     [Fact]
