@@ -26,6 +26,7 @@ internal static class CarBuilder
 
     private static readonly Material Glass = new("Car glass") { Color = new Color(0.2f, 0.28f, 0.36f, 0.55f), Transparent = true };
     private static readonly Material Trim = new("Car cabin") { Color = new Color(0.12f, 0.12f, 0.13f) };
+    private static readonly Mesh LampBulb = MeshBuilder.Sphere(0.07f, 10, 6);
     private static readonly Material Lamp = new("Low beam glow") { Color = new Color(1f, 0.97f, 0.85f), EmissionColor = new Color(1f, 0.95f, 0.8f), Unlit = true };
 
     /// <summary>The meshes one car's instances share.</summary>
@@ -206,7 +207,7 @@ internal static class CarBuilder
         foreach (var x in new[] { -f.LampX, f.LampX })
         {
             var lamp = Child(beam, x < 0 ? "Lamp Left" : "Lamp Right", new Vector3(x, f.HeadLightY, f.FrontZ - 0.02f));
-            lamp.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Sphere(0.07f, 10, 6); r.SharedMaterial = Lamp; r.CastShadows = false; });
+            lamp.AddComponent<MeshRenderer>(r => { r.Mesh = LampBulb; r.SharedMaterial = Lamp; r.CastShadows = false; });
             Child(beam, x < 0 ? "Beam Left" : "Beam Right", new Vector3(x, f.HeadLightY + 0.3f, f.FrontZ - 2.5f))
                 .AddComponent<Light>(l =>
                 {
