@@ -6,7 +6,7 @@ namespace Shahrgard.Content;
 public static class GameContent
 {
     /// <summary>The scene a game starts in.</summary>
-    public const string StartScene = "start";
+    public const string StartScene = Garage.GarageScene.Name;
 
     /// <summary>Every tag the scenes use.</summary>
     public static readonly string[] Tags =
@@ -22,7 +22,9 @@ public static class GameContent
         world.Layers.Define(8, "car");
         world.Layers.Define(9, "Character");
         world.Layers.Define(10, "Smal");
-        world.Scenes.Register(0, StartScene, _ => { });
+        Cars.CarTemplates.Register(world);
+        Pictures.ItemPictures.Register(world.Resources, Cars.CarDesign.All, (car, slot) => Cars.CarOffer.For(Cars.CarDesign.All[car]).Length(slot));
+        Garage.GarageScene.Register(world);
         Look.LookScene.Install(world);
     }
 }
