@@ -42,7 +42,7 @@ public sealed record CarDesign(
         new CarDesign(0, "Pardis", "پردیس", BodyStyle.Sedan, 4.3f, 1.7f, 1.45f, new Color(0.85f, 0.85f, 0.82f), 1150, 70, 165, 1.0f, 0),
         new CarDesign(1, "Kooshk", "کوشک", BodyStyle.Hatchback, 3.9f, 1.68f, 1.47f, new Color(0.75f, 0.12f, 0.12f), 1050, 66, 160, 1.0f, 100),
         new CarDesign(2, "Sepidar", "سپیدار", BodyStyle.Wagon, 4.5f, 1.74f, 1.5f, new Color(0.2f, 0.35f, 0.6f), 1300, 80, 170, 0.98f, 150),
-        new CarDesign(3, "Jeyran", "جیران", BodyStyle.Micro, 3.1f, 1.55f, 1.5f, new Color(0.95f, 0.8f, 0.2f), 820, 45, 150, 0.95f, 80),
+        new CarDesign(3, "Jeyran", "جیران", BodyStyle.Micro, 3.1f, 1.55f, 1.5f, new Color(0.95f, 0.8f, 0.2f), 820, 45, 150, 0.95f, 60),
         new CarDesign(4, "Baran", "باران", BodyStyle.Sedan, 4.6f, 1.8f, 1.45f, new Color(0.15f, 0.15f, 0.17f), 1400, 95, 185, 1.02f, 250),
         new CarDesign(5, "Golpar", "گلپر", BodyStyle.Vintage, 4.2f, 1.65f, 1.5f, new Color(0.55f, 0.75f, 0.7f), 1100, 55, 150, 0.9f, 120),
         new CarDesign(6, "Tondar", "تندر", BodyStyle.Pickup, 5.0f, 1.85f, 1.7f, new Color(0.9f, 0.9f, 0.88f), 1650, 100, 160, 0.95f, 300),

@@ -239,7 +239,8 @@ public sealed partial class GarageManager
         Sprite? picture = part.Picture is null ? null : World.Resources.Load<Sprite>(part.Picture(n, i));
         if (part.Photo is not null && part.Picture is not null) part.Photo.Sprite = picture;
         var copy = World.Instantiate(recipe, part.ItemParent ?? template.Transform.Parent);
-        copy.Name = template.Name;
+        // Named with the item it previews, like the colour swatches, so scripts and tests can press one.
+        copy.Name = $"{template.Name} {i}";
         copy.Transform.LocalPosition = template.Transform.LocalPosition;
         copy.Transform.LocalRotation = template.Transform.LocalRotation;
         copy.Transform.LocalScale = template.Transform.LocalScale;

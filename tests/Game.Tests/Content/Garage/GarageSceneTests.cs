@@ -34,7 +34,7 @@ public class GarageSceneTests
         first.Click("selectCurrentCarForGame");
         var again = new Showroom(first.Prefs);
         Assert.Equal(3, again.Garage.currentShowingcarNumber);
-        Assert.Equal("20", again.TextOf("CurrentGold"));
+        Assert.Equal("40", again.TextOf("CurrentGold"));
         Assert.True(again.IsShown("selectedUiButton"));
     }
 
@@ -42,7 +42,7 @@ public class GarageSceneTests
     {
         { "CreateNextCar", Array.Empty<string>(), s => s.Garage.currentShowingcarNumber == 1 && s.Garage.lastCreatedCar!.Name.StartsWith("Car1 "), "car 1 on display" },
         { "CreatePrevCar", new[] { "CreateNextCar", "CreateNextCar" }, s => s.Garage.currentShowingcarNumber == 1, "back to car 1" },
-        { "buyCar", new[] { "CreateNextCar", "CreateNextCar", "CreateNextCar" }, s => s.Gold == 20 && s.Prefs.GetInt("CarBought3") == 1 && s.IsShown("selectCurrentCarForGame"), "car 3 bought for 80" },
+        { "buyCar", new[] { "CreateNextCar", "CreateNextCar", "CreateNextCar" }, s => s.Gold == 40 && s.Prefs.GetInt("CarBought3") == 1 && s.IsShown("selectCurrentCarForGame"), "car 3 bought for 60" },
         { "selectCurrentCarForGame", Enumerable.Repeat("CreateNextCar", 9).ToArray(), s => s.Prefs.GetInt("currentSelectedCarForGameNumber") == 9 && s.IsShown("selectedUiButton"), "car 9, owned from the start, selected" },
         { "startWheelCustomization", new[] { "ActiveCustomButton" }, s => s.IsShown("wheelCustomizePanel") && !s.IsShown("CustomizationOptionPanel") && s.Car.WheelCamera!.ActiveSelf, "the wheel shop open on its close-up" },
         { "startBodyColorCustomization", new[] { "ActiveCustomButton" }, s => s.IsShown("colorCustomizePanel") && s.Garage.colorPickerImages[3]!.Color == CarPalette.Colors()[3], "swatches painted" },
