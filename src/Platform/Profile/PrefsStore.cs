@@ -30,6 +30,9 @@ public sealed class PrefsStore : IDisposable
     /// <summary>The profile file written through to, or null for a store in memory.</summary>
     public string? FilePath { get; }
 
+    /// <summary>The open profile file, for tests that need to reach the database underneath.</summary>
+    internal ProfileFile? Backing => file;
+
     /// <summary>A store that lives in memory only (tests, tools).</summary>
     public static PrefsStore InMemory(Log log) => new(log, new Dictionary<string, PrefsValue>(StringComparer.Ordinal), null, null, null);
 

@@ -21,6 +21,9 @@ internal sealed class ProfileFile : IDisposable
         delete = Command("DELETE FROM prefs WHERE key = $key", "$key");
     }
 
+    /// <summary>The connection underneath, for tests that need to make the file fail.</summary>
+    internal SqliteConnection Connection => connection;
+
     /// <summary>
     /// Opens the profile at <paramref name="path"/>, reading every value into <paramref name="into"/>, or
     /// makes a new one. Throws <see cref="ProfileUnreadableException"/> when the file is not a profile.
