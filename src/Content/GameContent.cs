@@ -6,10 +6,25 @@ namespace Shahrgard.Content;
 public static class GameContent
 {
     /// <summary>The scene a game starts in.</summary>
-    public const string StartScene = "start";
+    public const string StartScene = Garage.GarageScene.Name;
+
+    /// <summary>Every tag the scenes use.</summary>
+    public static readonly string[] Tags =
+    {
+        "Player", "GarageManager", "CurrentGold", "Mamoryat", "FuelManagement", "KMH", "Police", "horn",
+        "DrivingCanvas", "wheelRoter", "Joystick", "RunButton", "carCreator", "ParentCharacter", "minimap",
+        "arrow", "SwitchChar", "ActionButton", "characterCamera", "SliderLoading1", "MainCamera",
+    };
 
     public static void Install(World world, ContentOptions options)
     {
-        world.Scenes.Register(0, StartScene, _ => { });
+        world.Tags.Register(Tags);
+        world.Layers.Define(8, "car");
+        world.Layers.Define(9, "Character");
+        world.Layers.Define(10, "Smal");
+        Cars.CarTemplates.Register(world);
+        Pictures.ItemPictures.Register(world.Resources, Cars.CarDesign.All, (car, slot) => Cars.CarOffer.For(Cars.CarDesign.All[car]).Length(slot));
+        Garage.GarageScene.Register(world);
+        Look.LookScene.Install(world);
     }
 }

@@ -25,6 +25,7 @@ public sealed class CityPlan
     public List<Building> Buildings { get; } = new();
     public List<Vector3> Trees { get; } = new();
     public List<Park> Parks { get; } = new();
+    public List<BlockArea> Plazas { get; } = new();
     public List<GasStationSite> GasStations { get; } = new();
     public List<List<Vector3>> TrafficLoops { get; } = new();
 
@@ -65,8 +66,8 @@ public sealed class CityPlan
         foreach (var z in Lines()) Streets.Add(new Street(false, z, WidthOf(false, z)));
 
         Square = new Vector2(-480, 0);
-        TelecomTower = new Vector2(560, -560);
-        StartPoint = new Vector3(AvenueX + AvenueWidth / 4, 0.6f, 120);
+        TelecomTower = new Vector2(640, -640);
+        StartPoint = new Vector3(AvenueX + 4.5f, 0.6f, 120);
 
         var lines = Lines().ToArray();
         for (var i = 0; i + 1 < lines.Length; i++)
@@ -78,15 +79,15 @@ public sealed class CityPlan
             var z1 = lines[j + 1] - RoadWidth / 2 - SidewalkWidth;
             var block = new BlockArea(x0, z0, x1, z1);
             var centre = block.Centre;
-            if (Vector2.Distance(centre, Square) < 100) continue; // the square has its own plaza
-            if (Vector2.Distance(centre, TelecomTower) < 100 || (i + j) % 9 == 4)
+            if (Vector2.Distance(centre, Square) < 120) { Plazas.Add(block); continue; } // the square's own ground
+            if (Vector2.Distance(centre, TelecomTower) < 10 || (i + j) % 9 == 4)
             {
                 Parks.Add(new Park(block));
                 for (var k = 0; k < 10; k++)
                     Trees.Add(new Vector3(x0 + 8 + (float)rng.NextDouble() * (block.Width - 16), 0, z0 + 8 + (float)rng.NextDouble() * (block.Depth - 16)));
                 continue;
             }
-            if (GasStations.Count < 3 && (i, j) is (2, 4) or (6, 2) or (7, 7))
+            if ((i, j) is (5, 4) or (3, 5) or (7, 7))
             {
                 GasStations.Add(GasStationSite.In(block, GasStations.Count));
                 continue;

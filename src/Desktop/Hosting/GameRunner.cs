@@ -1,4 +1,5 @@
 using Shahrgard.Desktop.Cli;
+using Shahrgard.Desktop.Scripting;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Logging;
 
@@ -33,6 +34,7 @@ public static class GameRunner
                 Prefs = profile.Store,
                 Offline = options.Offline,
             });
+            if (!options.Headless) world.Services.UrlOpener = new Shahrgard.Platform.Services.ProcessUrlOpener();
             Shahrgard.Content.GameContent.Install(world, new Shahrgard.Content.ContentOptions { StudioUrl = options.StudioUrl });
             var scene = options.Scene ?? Shahrgard.Content.GameContent.StartScene;
             if (world.Scenes.Find(scene) is null)
@@ -54,7 +56,19 @@ public static class GameRunner
     private static int RunHeadless(World world, Options options, FrameStats stats)
     {
         var host = new HeadlessHost(world, stats);
-        host.Run(options.Frames);
+        var script = options.InputScript is { } path ? new InputScriptRunner(InputScript.Load(path), world) : null;
+        host.Run(options.Frames, script is null ? null : frame =>
+        {
+            // Without --frames the run ends one frame after the script's last event, so that event is seen.
+            if (script.IsComplete && options.Frames is null) host.QuitRequested = true;
+            else script.Step(frame * HeadlessHost.FrameSeconds);
+            if (script.QuitRequested || script.Error is not null) host.QuitRequested = true;
+        });
+        if (script?.Error is { } error)
+        {
+            Console.Error.WriteLine($"shahrgard: input script {error}");
+            return 1;
+        }
         return 0;
     }
 }

@@ -19,12 +19,13 @@ public sealed class HeadlessHost
     /// <summary>Set to stop the loop after the current frame.</summary>
     public bool QuitRequested { get; set; }
 
-    /// <summary>Runs <paramref name="frames"/> frames, or until asked to quit when null.</summary>
+    /// <summary>Runs <paramref name="frames"/> frames, or until asked to quit when null; a quit asked before a frame skips it.</summary>
     public void Run(int? frames, Action<long>? beforeFrame = null)
     {
         for (long i = 0; (frames is null || i < frames) && !QuitRequested; i++)
         {
             beforeFrame?.Invoke(i);
+            if (QuitRequested) break;
             stats.BeginFrame();
             world.RunFrame(FrameSeconds);
             stats.EndFrame();

@@ -104,6 +104,7 @@ public sealed partial class World
     public SceneObject Instantiate(ObjectTemplate template, Vector3? position, Quaternion? rotation, Transform? parent = null)
     {
         var root = Create(template.Name, parent, suspended: true);
+        root.Template = template;
         if (position is { } p) root.Transform.Position = p;
         if (rotation is { } r) root.Transform.Rotation = r;
         try
@@ -222,7 +223,7 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component c) => Lifecycle.OnAdded(c);
 
-    internal void OnParentChanged(SceneObject o) { }
+    internal void OnParentChanged(SceneObject o) => Physics.OnHierarchyChanged();
 
     internal int RootIndexOf(SceneObject o)
     {

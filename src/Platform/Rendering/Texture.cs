@@ -35,6 +35,12 @@ public sealed class Texture
 
     public int Version { get; private set; }
 
+    /// <summary>Anisotropic filtering level for surfaces seen at a slant (0 or 1 off, up to 16).</summary>
+    public int AnisoLevel { get; set; } = 1;
+
+    /// <summary>Smooth (true) or blocky (false) when magnified.</summary>
+    public bool Smooth { get; set; } = true;
+
     /// <summary>Marks the pixels as changed.</summary>
     public void Apply() => Version++;
 

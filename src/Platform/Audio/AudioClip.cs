@@ -1,0 +1,85 @@
+namespace Shahrgard.Platform.Audio;
+
+/// <summary>
+/// A sound: interleaved float samples in −1..1 at a sample rate. Generated clips compute their samples
+/// on first read, so a headless run that never mixes never pays for them.
+/// </summary>
+public sealed class AudioClip
+{
+    /// <summary>Longest clip a generator may make, so a typo in content cannot eat the memory.</summary>
+    public const float MaxGeneratedSeconds = 600f;
+
+    private readonly Lazy<float[]> samples;
+
+    /// <summary>A clip over ready samples (interleaved by channel).</summary>
+    public AudioClip(string name, float[] samples, int channels, int sampleRate)
+    {
+        ArgumentNullException.ThrowIfNull(samples);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        Name = name;
+        Channels = channels;
+        SampleRate = sampleRate;
+        FrameCount = samples.Length / channels;
+        this.samples = new Lazy<float[]>(samples);
+    }
+
+    private AudioClip(string name, int frames, int channels, int sampleRate, Func<float[]> make)
+    {
+        Name = name;
+        Channels = channels;
+        SampleRate = sampleRate;
+        FrameCount = frames;
+        samples = new Lazy<float[]>(make, LazyThreadSafetyMode.None);
+    }
+
+    /// <summary>The clip's name; music shows it as the track's name.</summary>
+    public string Name { get; }
+
+    /// <summary>1 mono, 2 stereo.</summary>
+    public int Channels { get; }
+
+    /// <summary>Sample frames per second.</summary>
+    public int SampleRate { get; }
+
+    /// <summary>Number of sample frames (one sample per channel each).</summary>
+    public int FrameCount { get; }
+
+    /// <summary>Length in seconds.</summary>
+    public float Length => (float)FrameCount / SampleRate;
+
+    /// <summary>Interleaved samples; a generated clip computes them on first read.</summary>
+    public float[] Samples => samples.Value;
+
+    /// <summary>
+    /// A clip of <paramref name="seconds"/> whose sample at time t (seconds) on a channel is
+    /// <paramref name="generator"/>(t, channel), clamped to −1..1. The length is capped at <see cref="MaxGeneratedSeconds"/>.
+    /// </summary>
+    public static AudioClip Generate(string name, float seconds, Func<double, int, float> generator,
+        int sampleRate = 22050, int channels = 1)
+    {
+        ArgumentNullException.ThrowIfNull(generator);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        if (!float.IsFinite(seconds) || seconds < 0) seconds = 0;
+        seconds = Math.Min(seconds, MaxGeneratedSeconds);
+        var frames = (int)Math.Round((double)seconds * sampleRate);
+        return new AudioClip(name, frames, channels, sampleRate, () =>
+        {
+            var data = new float[frames * channels];
+            for (var f = 0; f < frames; f++)
+            {
+                var t = (double)f / sampleRate;
+                for (var c = 0; c < channels; c++)
+                    data[f * channels + c] = Math.Clamp(generator(t, c), -1f, 1f);
+            }
+            return data;
+        });
+    }
+
+    /// <summary>A mono clip from a generator of time in seconds.</summary>
+    public static AudioClip Generate(string name, float seconds, Func<double, float> generator, int sampleRate = 22050) =>
+        Generate(name, seconds, (t, _) => generator(t), sampleRate);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+using Shahrgard.Platform.Core;
+
+namespace Shahrgard.Platform.Ui;
+
+/// <summary>
+/// A fixed on-screen stick: press inside its rectangle and drag; <see cref="Horizontal"/> and
+/// <see cref="Vertical"/> (-1..1, up positive) follow the pointer's offset from the centre over the radius
+/// (half the smaller side), and snap back to 0 when the pointer is lifted. Only the pointer that pressed
+/// it steers it. The <see cref="Knob"/>, a child anchored at the centre, is moved to show the deflection.
+/// </summary>
+public sealed class OnScreenJoystick : Component, IRaycastTarget, IInstantDrag
+{
+    private int? heldBy;
+
+    /// <summary>Left -1 to right 1.</summary>
+    public float Horizontal => Direction.X;
+
+    /// <summary>Down -1 to up 1.</summary>
+    public float Vertical => Direction.Y;
+
+    /// <summary>Both values; the length is at most 1.</summary>
+    public Vector2 Direction { get; private set; }
+
+    /// <summary>How far the knob travels, as a fraction of the radius.</summary>
+    public float HandleRange { get; set; } = 1f;
+
+    /// <summary>Deflections shorter than this read as 0.</summary>
+    public float DeadZone { get; set; }
+
+    /// <summary>The knob's rectangle; the first child with one when not set.</summary>
+    public UiRect? Knob { get; set; }
+
+    /// <summary>A pointer is holding the stick.</summary>
+    public bool IsHeld => heldBy is not null;
+
+    bool IRaycastTarget.RaycastTarget => true;
+
+    protected internal override void OnCreated()
+    {
+        if (Knob is not null) return;
+        foreach (var child in Transform.Children)
+            if (child.SceneObject.GetComponent<UiRect>() is { } r) { Knob = r; break; }
+    }
+
+    protected internal override void OnPointerDown(PointerEvent e)
+    {
+        if (heldBy is not null && heldBy != e.PointerId) return;
+        heldBy = e.PointerId;
+        Follow(e.Position);
+    }
+
+    protected internal override void OnDrag(PointerEvent e)
+    {
+        if (heldBy == e.PointerId) Follow(e.Position);
+    }
+
+    protected internal override void OnPointerUp(PointerEvent e)
+    {
+        if (heldBy == e.PointerId) Release();
+    }
+
+    protected internal override void OnDisabled() => Release();
+
+    private void Follow(Vector2 pointer)
+    {
+        if (World.Ui.ScreenRectOf(SceneObject) is not { } r) return;
+        var radius = MathF.Min(r.Width, r.Height) / 2;
+        if (radius <= 0) return;
+        var v = (pointer - r.Center) / radius;
+        v.Y = -v.Y;
+        if (v.Length() > 1) v = Vector2.Normalize(v);
+        if (v.Length() < DeadZone) v = Vector2.Zero;
+        Direction = v;
+        if (Knob is not null)
+        {
+            var scale = World.Ui.CanvasScaleOf(SceneObject);
+            Knob.AnchoredPosition = new Vector2(v.X, -v.Y) * (radius / scale) * HandleRange;
+        }
+    }
+
+    private void Release()
+    {
+        heldBy = null;
+        Direction = Vector2.Zero;
+        if (Knob is not null) Knob.AnchoredPosition = Vector2.Zero;
+    }
+}

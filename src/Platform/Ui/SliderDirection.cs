@@ -1,0 +1,7 @@
+namespace Shahrgard.Platform.Ui;
+
+/// <summary>Which way a slider's value grows across its rectangle.</summary>
+public enum SliderDirection
+{
+    LeftToRight, RightToLeft, BottomToTop, TopToBottom,
+}

@@ -1,0 +1,26 @@
+namespace Shahrgard.Platform.Web;
+
+/// <summary>
+/// The fields of an HTML form post, sent URL-encoded as UTF-8 in the order they were added.
+/// Names may repeat; values are sent as given (not trimmed).
+/// </summary>
+public sealed class WebForm
+{
+    private readonly List<KeyValuePair<string, string>> fields = new();
+
+    /// <summary>The fields in sending order.</summary>
+    public IReadOnlyList<KeyValuePair<string, string>> Fields => fields;
+
+    /// <summary>Appends a field; a null value is sent as empty text.</summary>
+    public WebForm AddField(string name, string? value)
+    {
+        fields.Add(new KeyValuePair<string, string>(name ?? "", value ?? ""));
+        return this;
+    }
+
+    /// <summary>Appends an integer field as decimal text.</summary>
+    public WebForm AddField(string name, int value) =>
+        AddField(name, value.ToString(System.Globalization.CultureInfo.InvariantCulture));
+
+    internal HttpContent ToContent() => new FormUrlEncodedContent(fields);
+}
