@@ -80,7 +80,7 @@ public static class ProfileJson
     private static Dictionary<string, PrefsValue> ParseProfile(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8)
     {
         var values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
-        if (!reader.Read()) throw new ImportError(1, "the file is empty");
+        reader.Read(); // an empty file makes the reader throw here
         if (reader.TokenType != JsonTokenType.StartObject)
             throw new ImportError(Line(utf8, reader.TokenStartIndex), "a profile is a JSON object of keys");
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)

@@ -89,12 +89,19 @@ public sealed class ProfileCommandTests : IDisposable
     [InlineData("{\"a\": {\"type\": \"int\", \"value\": 1},\n\"a\": {\"type\": \"int\", \"value\": 2}}", 2, "key \"a\" appears twice")]
     [InlineData("{\"a\": {\"type\": \"int\", \"value\": 1, \"note\": 2}}", 1, "unknown field \"note\"")]
     [InlineData("{\"a\": {\"type\": \"int\"}}", 1, "\"a\" has no value")]
-    public void AMalformedFileIsRefusedWithItsLineAndReasonAndTheProfileStaysAsItWas(string json, int line, string reason)
+    public void AMalformedFileIsRefusedWithItsLineAndReasonAndTheProfileStaysAsItWas(string json, int line, string reason) =>
+        AssertImportRefused(Encoding.UTF8.GetBytes(json), line, reason);
+
+    [Fact]
+    public void AFileThatIsNotUtf8IsRefusedWithItsLine() =>
+        AssertImportRefused([.. "{\n\"ukey\": {\"type\": \"string\", \"value\": \""u8, 0xD3, 0xE1, 0xC7, 0xE3, .. "\"}}"u8], 2, "not valid UTF-8");
+
+    private void AssertImportRefused(byte[] json, int line, string reason)
     {
         using (var store = Open(profile)) store.SetInt("GoldAmount", 42);
         var before = File.ReadAllBytes(profile);
         var file = folder.File("bad.json");
-        File.WriteAllText(file, json);
+        File.WriteAllBytes(file, json);
 
         var (code, _, errors) = Run("import", file, "--profile", profile);
 
