@@ -3,7 +3,10 @@ using Shahrgard.Platform.Profile;
 
 namespace Shahrgard.Desktop.Hosting;
 
-/// <summary>Opens the player's profile for a game, or says in one line why it cannot.</summary>
+/// <summary>
+/// Opens the player's profile for a game, or says in one line why it cannot. Disposing it saves and
+/// closes the profile and releases it for the next game.
+/// </summary>
 public sealed class ProfileOpener : IDisposable
 {
     private ProfileOpener(PrefsStore? store, string? refusal)
@@ -12,12 +15,18 @@ public sealed class ProfileOpener : IDisposable
         Refusal = refusal;
     }
 
+    /// <summary>The open profile; null when <see cref="Refusal"/> says why not.</summary>
     public PrefsStore? Store { get; }
 
-    /// <summary>Why no game may run on this profile now (another game holds it), else null.</summary>
+    /// <summary>Why no game may run on this profile now (another game holds it, the file cannot be opened), else null.</summary>
     public string? Refusal { get; }
 
-    public static ProfileOpener Open(string? path, Log log) => new(PrefsStore.InMemory(log), null);
+    /// <summary>Opens the profile at <paramref name="path"/>, or at <see cref="ProfileLocation.DefaultPath"/> when null.</summary>
+    public static ProfileOpener Open(string? path, Log log)
+    {
+        var store = PrefsStore.Open(path ?? ProfileLocation.DefaultPath(), log, out var refusal);
+        return new(store, refusal);
+    }
 
-    public void Dispose() { }
+    public void Dispose() => Store?.Dispose();
 }

@@ -70,13 +70,13 @@ public class InputScriptTests
         File.WriteAllText(path, "0 quit\n1 fly\n");
         try
         {
-            var bad = Assert.Throws<Cli.UsageException>(() => InputScript.Load(path));
+            var bad = Assert.Throws<Shahrgard.Desktop.Cli.UsageException>(() => InputScript.Load(path));
             Assert.Contains($"\"{path}\" line 2: unknown action", bad.Message);
         }
         finally
         {
             File.Delete(path);
         }
-        Assert.Throws<Cli.UsageException>(() => InputScript.Load(path));
+        Assert.Throws<Shahrgard.Desktop.Cli.UsageException>(() => InputScript.Load(path));
     }
 }
