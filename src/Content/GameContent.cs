@@ -8,8 +8,20 @@ public static class GameContent
     /// <summary>The scene a game starts in.</summary>
     public const string StartScene = "start";
 
+    /// <summary>Every tag the scenes use.</summary>
+    public static readonly string[] Tags =
+    {
+        "Player", "GarageManager", "CurrentGold", "Mamoryat", "FuelManagement", "KMH", "Police", "horn",
+        "DrivingCanvas", "wheelRoter", "Joystick", "RunButton", "carCreator", "ParentCharacter", "minimap",
+        "arrow", "SwitchChar", "ActionButton", "characterCamera", "SliderLoading1", "MainCamera",
+    };
+
     public static void Install(World world, ContentOptions options)
     {
+        world.Tags.Register(Tags);
+        world.Layers.Define(8, "car");
+        world.Layers.Define(9, "Character");
+        world.Layers.Define(10, "Smal");
         world.Scenes.Register(0, StartScene, _ => { });
     }
 }

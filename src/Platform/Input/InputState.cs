@@ -229,7 +229,8 @@ public sealed class InputState
         if (t is not null && t.FromMouse != fromMouse) return;
         if (t is null)
         {
-            if (feed.Down || feed.PressedSinceFrame)
+            if (feed.Canceled) feed.Down = false; // taken away before it was ever seen
+            else if (feed.Down || feed.PressedSinceFrame)
                 tracks.Add(new TouchTrack { FingerId = id, FromMouse = fromMouse, Position = feed.Position, Phase = TouchPhase.Began });
         }
         else

@@ -39,7 +39,10 @@ public sealed partial class UiSystem
     /// <summary>The canvas the object is laid out by (the topmost one above it), or null.</summary>
     public Canvas? CanvasOf(SceneObject o) => RootCanvasChain(o);
 
-    /// <summary>The topmost shown UI object at the screen point that catches pointers, or null.</summary>
+    /// <summary>
+    /// The topmost shown UI object at the screen point that catches pointers, or null. Nothing clips:
+    /// a child reaching outside its parent's rectangle catches pointers there too.
+    /// </summary>
     public SceneObject? HitTest(Vector2 screenPoint)
     {
         BuildLayout(hitNodes);
@@ -69,8 +72,9 @@ public sealed partial class UiSystem
 
     private static bool CatchesPointers(SceneObject o)
     {
-        foreach (var c in o.Components)
-            if (c is IRaycastTarget t && c.IsActiveAndEnabled && t.RaycastTarget) return true;
+        var components = o.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is IRaycastTarget t && components[i].IsActiveAndEnabled && t.RaycastTarget) return true;
         return false;
     }
 
@@ -93,9 +97,10 @@ public sealed partial class UiSystem
     private void Visit(SceneObject o, Rect rect, Vector2 pivot, Canvas canvas, float scale, List<UiNode> into)
     {
         into.Add(new UiNode(o, ToScreen(rect, scale), canvas));
-        foreach (var child in o.Transform.Children)
+        var children = o.Transform.Children;
+        for (var i = 0; i < children.Count; i++) // indexed: no enumerator boxing on every node
         {
-            var c = child.SceneObject;
+            var c = children[i].SceneObject;
             if (!c.ActiveInHierarchy) continue;
             var (r, p) = Place(c, rect, pivot);
             Visit(c, r, p, canvas, scale, into);

@@ -11,7 +11,7 @@ namespace Shahrgard.Platform.Ui;
 /// guarded: one that throws is logged against its object and the frame goes on.
 /// <para>Pointers: with <see cref="InputState.MouseAsTouch"/> on, the mouse arrives as touch 0 and the UI
 /// reads touches only (so a mouse click is never sent twice); otherwise the left mouse button is pointer -1
-/// beside the touches. Scripts and tests drive pointer <see cref="ScriptPointerId"/> through
+/// beside the touches; the right and middle buttons send no UI events. Scripts and tests drive pointer <see cref="ScriptPointerId"/> through
 /// <see cref="Click"/>, <see cref="ClickAt"/>, <see cref="PressAt"/>, <see cref="MovePointer"/>,
 /// <see cref="ReleaseAt"/> and <see cref="Drag"/>, which act at once, through the same hit test and
 /// dispatch, without waiting for a frame.</para>
