@@ -222,7 +222,7 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component c) => Lifecycle.OnAdded(c);
 
-    internal void OnParentChanged(SceneObject o) { }
+    internal void OnParentChanged(SceneObject o) => Physics.OnHierarchyChanged();
 
     internal int RootIndexOf(SceneObject o)
     {

@@ -1,0 +1,10 @@
+namespace Shahrgard.Platform.Physics;
+
+/// <summary>What a gathered physics event reports.</summary>
+internal enum PhysicsEventKind
+{
+    TriggerEnter,
+    TriggerStay,
+    TriggerLeave,
+    Collision,
+}

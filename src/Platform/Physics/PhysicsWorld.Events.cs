@@ -1,0 +1,204 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Shahrgard.Platform.Core;
+
+namespace Shahrgard.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<PhysicsEvent> pending = new();
+    private readonly List<Collider> overlapNow = new();
+    private readonly List<IDynamicTreeProxy> candidates = new();
+    private readonly List<PhysicsEvent> newContacts = new();
+    private HashSet<(long, long)> touching = new();
+    private HashSet<(long, long)> touchingNow = new();
+
+    /// <summary>Events gathered and not yet sent (for tests and stats).</summary>
+    internal int PendingEventCount => pending.Count;
+
+    /// <summary>Every trigger compares what it overlaps now with the last step: enter, stay, leave.</summary>
+    private void DetectTriggers()
+    {
+        var tree = native!.DynamicTree;
+        foreach (var t in colliders)
+        {
+            if (!t.IsTrigger)
+            {
+                if (t.Overlaps.Count > 0) LeaveAll(t);
+                continue;
+            }
+            overlapNow.Clear();
+            foreach (var s in t.Shapes)
+            {
+                var box = s.WorldBoundingBox;
+                candidates.Clear();
+                tree.Query(candidates, in box);
+                foreach (var proxy in candidates)
+                {
+                    if (proxy is not IColliderShape { Owner: var o } || proxy is not RigidBodyShape other) continue;
+                    if (o == t || o.IsTrigger || overlapNow.Contains(o)) continue;
+                    if (o.Host is not null && o.Host == t.Host) continue;
+                    if (!t.IsMovable && !o.IsMovable) continue;
+                    if (Touches(s, other)) overlapNow.Add(o);
+                }
+            }
+            overlapNow.Sort(ById);
+            Compare(t, t.Overlaps, overlapNow);
+            t.Overlaps.Clear();
+            t.Overlaps.AddRange(overlapNow);
+        }
+    }
+
+    private void Compare(Collider t, List<Collider> before, List<Collider> now)
+    {
+        int i = 0, j = 0;
+        while (i < before.Count || j < now.Count)
+        {
+            var order = i == before.Count ? 1 : j == now.Count ? -1 : before[i].PhysicsId.CompareTo(now[j].PhysicsId);
+            if (order == 0) { pending.Add(new PhysicsEvent(PhysicsEventKind.TriggerStay, t, now[j])); i++; j++; }
+            else if (order < 0) { pending.Add(new PhysicsEvent(PhysicsEventKind.TriggerLeave, t, before[i])); i++; }
+            else { pending.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, t, now[j])); j++; }
+        }
+    }
+
+    private static bool Touches(RigidBodyShape a, RigidBodyShape b)
+    {
+        var ba = a.RigidBody;
+        var bb = b.RigidBody;
+        if (ba is null || bb is null) return false;
+        var oa = ba.Orientation;
+        var ob = bb.Orientation;
+        var pa = ba.Position;
+        var pb = bb.Position;
+        return NarrowPhase.Overlap(in a, in b, in oa, in ob, in pa, in pb);
+    }
+
+    private void LeaveAll(Collider t)
+    {
+        foreach (var o in t.Overlaps) pending.Add(new PhysicsEvent(PhysicsEventKind.TriggerLeave, t, o));
+        t.Overlaps.Clear();
+    }
+
+    /// <summary>A collider left the world: every volume it was in (or that it was) reports it leaving.</summary>
+    private void ForgetOverlaps(Collider x)
+    {
+        if (x.Overlaps.Count > 0) LeaveAll(x);
+        foreach (var t in colliders)
+        {
+            if (t.Overlaps.Count == 0) continue;
+            var at = t.Overlaps.IndexOf(x);
+            if (at < 0) continue;
+            t.Overlaps.RemoveAt(at);
+            pending.Add(new PhysicsEvent(PhysicsEventKind.TriggerLeave, t, x));
+        }
+    }
+
+    private void ForgetContacts(Collider x)
+    {
+        var id = x.PhysicsId;
+        touching.RemoveWhere(k => k.Item1 == id || k.Item2 == id);
+    }
+
+    /// <summary>Pairs of colliders touching now that did not touch last step report a collision.</summary>
+    private void DetectCollisions()
+    {
+        touchingNow.Clear();
+        newContacts.Clear();
+        foreach (ref var cd in native!.RawData.Contacts)
+        {
+            if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
+            if (!shapeOwners.TryGetValue(cd.Key.Key1, out var a) || !shapeOwners.TryGetValue(cd.Key.Key2, out var b) || a == b) continue;
+            if (a.IsTrigger || b.IsTrigger) continue;
+            var key = a.PhysicsId < b.PhysicsId ? (a.PhysicsId, b.PhysicsId) : (b.PhysicsId, a.PhysicsId);
+            if (!touchingNow.Add(key) || touching.Contains(key)) continue;
+            newContacts.Add(Describe(ref cd, a, b));
+        }
+        (touching, touchingNow) = (touchingNow, touching);
+        if (newContacts.Count == 0) return;
+        newContacts.Sort(static (x, y) =>
+        {
+            var kx = Math.Min(x.A.PhysicsId, x.B.PhysicsId);
+            var ky = Math.Min(y.A.PhysicsId, y.B.PhysicsId);
+            return kx != ky ? kx.CompareTo(ky) : Math.Max(x.A.PhysicsId, x.B.PhysicsId).CompareTo(Math.Max(y.A.PhysicsId, y.B.PhysicsId));
+        });
+        pending.AddRange(newContacts);
+    }
+
+    private static PhysicsEvent Describe(ref ContactData cd, Collider a, Collider b)
+    {
+        // Contact positions are kept relative to the first native body; its normal pushes the second away.
+        var first = a.Native!.Handle == cd.Body1 ? a : b;
+        var second = first == a ? b : a;
+        ref var c = ref cd.Contact0;
+        if ((cd.UsageMask & ContactData.MaskContact0) == 0)
+        {
+            if ((cd.UsageMask & ContactData.MaskContact1) != 0) c = ref cd.Contact1;
+            else if ((cd.UsageMask & ContactData.MaskContact2) != 0) c = ref cd.Contact2;
+            else c = ref cd.Contact3;
+        }
+        var n1 = first.Native!;
+        var n2 = second.Native!;
+        var point = (Vector3)n1.Position + (Vector3)c.RelativePosition1;
+        Vector3 normal = c.Normal;
+        var v1 = (Vector3)n1.Velocity + Vector3.Cross(n1.AngularVelocity, point - (Vector3)n1.Position);
+        var v2 = (Vector3)n2.Velocity + Vector3.Cross(n2.AngularVelocity, point - (Vector3)n2.Position);
+        return new PhysicsEvent(PhysicsEventKind.Collision, first, second, point, normal, v2 - v1);
+    }
+
+    /// <summary>Sends the gathered events to both sides, in the order they were gathered.</summary>
+    private void Dispatch()
+    {
+        if (pending.Count == 0) return;
+        // Events raised while sending (a collider hidden by a callback) wait for the next step.
+        var batch = pending.ToArray();
+        pending.Clear();
+        foreach (var e in batch)
+        {
+            switch (e.Kind)
+            {
+                case PhysicsEventKind.TriggerEnter:
+                    Send(e.A, e.B, "OnTriggerEnter", static (c, o) => c.OnTriggerEnter(o));
+                    Send(e.B, e.A, "OnTriggerEnter", static (c, o) => c.OnTriggerEnter(o));
+                    break;
+                case PhysicsEventKind.TriggerStay:
+                    Send(e.A, e.B, "OnTriggerStay", static (c, o) => c.OnTriggerStay(o));
+                    Send(e.B, e.A, "OnTriggerStay", static (c, o) => c.OnTriggerStay(o));
+                    break;
+                case PhysicsEventKind.TriggerLeave:
+                    Send(e.A, e.B, "OnTriggerLeave", static (c, o) => c.OnTriggerLeave(o));
+                    Send(e.B, e.A, "OnTriggerLeave", static (c, o) => c.OnTriggerLeave(o));
+                    break;
+                case PhysicsEventKind.Collision:
+                    SendCollision(e.A, new Collision(e.B, e.Point, -e.Normal, e.RelativeVelocity));
+                    SendCollision(e.B, new Collision(e.A, e.Point, e.Normal, -e.RelativeVelocity));
+                    break;
+            }
+        }
+    }
+
+    private void Send(Collider self, Collider other, string hook, Action<Component, Collider> call)
+    {
+        foreach (var target in Receivers(self))
+            foreach (var c in target.Components.ToArray())
+                world.Lifecycle.Dispatch(c, hook, other, call);
+    }
+
+    private void SendCollision(Collider self, Collision collision)
+    {
+        foreach (var target in Receivers(self))
+            foreach (var c in target.Components.ToArray())
+                world.Lifecycle.Dispatch(c, "OnCollisionEnter", collision, static (c, e) => c.OnCollisionEnter(e));
+    }
+
+    /// <summary>The collider's object, and its body's object when the collider sits on a child.</summary>
+    private static IEnumerable<SceneObject> Receivers(Collider self)
+    {
+        yield return self.SceneObject;
+        var host = self.Host;
+        if (host is not null && host.SceneObject != self.SceneObject) yield return host.SceneObject;
+    }
+
+    private static int ById(Collider x, Collider y) => x.PhysicsId.CompareTo(y.PhysicsId);
+}

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+using Shahrgard.Platform.Core;
+
+namespace Shahrgard.Platform.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<IDynamicTreeProxy> queryHits = new();
+    private readonly List<Collider> colliderResults = new();
+    private DynamicTree.RayCastFilterPre rayPre = null!;
+    private DynamicTree.RayCastFilterPost rayPost = null!;
+    private DynamicTree.SweepCastFilterPre sweepPre = null!;
+    private DynamicTree.SweepCastFilterPost sweepPost = null!;
+    private int queryMask;
+    private bool queryTriggers;
+    private Collider? queryIgnore;
+
+    /// <summary>
+    /// The first collider along a ray from <paramref name="origin"/>, no farther than <paramref name="maxDistance"/>.
+    /// Colliders the ray starts inside are passed through; trigger volumes only count with <paramref name="hitTriggers"/>.
+    /// </summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, LayerMask? mask = null, bool hitTriggers = false)
+    {
+        hit = default;
+        if (!Ready() || !CheckRay(origin, direction, maxDistance, "ray cast")) return false;
+        var dir = Vector3.Normalize(direction);
+        SetFilter(mask, hitTriggers, null);
+        var tree = native!.DynamicTree;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.RayCast(origin, dir, rayPre, rayPost, out var proxy, out var normal, out var lambda)
+            : tree.RayCast(origin, dir, maxDistance, rayPre, rayPost, out proxy, out normal, out lambda);
+        if (!found || proxy is not IColliderShape shape) return false;
+        hit = new RaycastHit(lambda, origin + dir * lambda, normal, shape.Owner);
+        return true;
+    }
+
+    /// <summary>The first hit along a ray, without its details.</summary>
+    public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, LayerMask? mask = null) =>
+        Raycast(origin, direction, maxDistance, out _, mask);
+
+    /// <summary>Every collider along the ray (its nearest hit each), nearest first.</summary>
+    public List<RaycastHit> RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, LayerMask? mask = null, bool hitTriggers = false)
+    {
+        var hits = new List<RaycastHit>();
+        if (!Ready() || !CheckRay(origin, direction, maxDistance, "ray cast")) return hits;
+        var dir = Vector3.Normalize(direction);
+        SetFilter(mask, hitTriggers, null);
+        queryHits.Clear();
+        JVector o = origin, d = dir;
+        native!.DynamicTree.Query(queryHits, in o, in d);
+        foreach (var proxy in queryHits)
+        {
+            if (!rayPre(proxy) || proxy is not RigidBodyShape shape || proxy is not IColliderShape owned) continue;
+            if (!shape.RayCast(in o, in d, out var n, out var lambda) || !(lambda > 0) || lambda > maxDistance) continue;
+            var at = hits.FindIndex(h => h.Collider == owned.Owner);
+            if (at >= 0 && hits[at].Distance <= lambda) continue;
+            var hit = new RaycastHit(lambda, origin + dir * lambda, n, owned.Owner);
+            if (at >= 0) hits[at] = hit;
+            else hits.Add(hit);
+        }
+        hits.Sort(static (a, b) => a.Distance != b.Distance ? a.Distance.CompareTo(b.Distance) : a.Collider.PhysicsId.CompareTo(b.Collider.PhysicsId));
+        return hits;
+    }
+
+    /// <summary>
+    /// Sweeps a ball of <paramref name="radius"/> from <paramref name="origin"/> along <paramref name="direction"/>:
+    /// the first solid collider it would touch within <paramref name="maxDistance"/>. Colliders it starts in are passed through.
+    /// </summary>
+    public bool SphereCast(Vector3 origin, float radius, Vector3 direction, float maxDistance, out RaycastHit hit, LayerMask? mask = null)
+    {
+        hit = default;
+        if (!Ready() || !CheckRay(origin, direction, maxDistance, "sphere cast")) return false;
+        if (!float.IsFinite(radius) || radius < 0)
+        {
+            world.Log.Warning($"Physics: sphere cast refused radius {radius}.");
+            return false;
+        }
+        if (radius < 1e-5f) return Raycast(origin, direction, maxDistance, out hit, mask);
+        var dir = Vector3.Normalize(direction);
+        SetFilter(mask, false, null);
+        JVector o = origin, d = dir;
+        var tree = native!.DynamicTree;
+        bool found = float.IsPositiveInfinity(maxDistance)
+            ? tree.SweepCastSphere(radius, in o, in d, sweepPre, sweepPost, out var proxy, out _, out var pointB, out var normal, out var lambda)
+            : tree.SweepCastSphere(radius, in o, in d, maxDistance, sweepPre, sweepPost, out proxy, out _, out pointB, out normal, out lambda);
+        if (!found || proxy is not IColliderShape shape) return false;
+        hit = new RaycastHit(lambda, pointB, -(Vector3)normal, shape.Owner);
+        return true;
+    }
+
+    /// <summary>True when any collider overlaps the box (centre, half-size, rotation).</summary>
+    public bool CheckBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, LayerMask? mask = null, bool hitTriggers = true) =>
+        OverlapBox(center, halfExtents, rotation, mask, hitTriggers, firstOnly: true).Count > 0;
+
+    /// <summary>Every collider that overlaps the box (centre, half-size, rotation), in a stable order.</summary>
+    public List<Collider> OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, LayerMask? mask = null, bool hitTriggers = true) =>
+        new(OverlapBox(center, halfExtents, rotation, mask, hitTriggers, firstOnly: false));
+
+    /// <summary>Every collider within <paramref name="radius"/> of <paramref name="center"/>, in a stable order.</summary>
+    public List<Collider> OverlapSphere(Vector3 center, float radius, LayerMask? mask = null, bool hitTriggers = true)
+    {
+        if (!Ready()) return new List<Collider>();
+        if (!PhysicsMath.Finite(center) || !float.IsFinite(radius) || radius < 0)
+        {
+            world.Log.Warning($"Physics: sphere overlap refused centre {PhysicsMath.Show(center)} radius {radius}.");
+            return new List<Collider>();
+        }
+        var ball = new SupportPrimitives.Sphere(MathF.Max(radius, 1e-5f));
+        var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
+        return new(Overlap(ref ball, center, Quaternion.Identity, box, mask, hitTriggers, null, firstOnly: false));
+    }
+
+    private List<Collider> OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, LayerMask? mask, bool hitTriggers, bool firstOnly)
+    {
+        colliderResults.Clear();
+        if (!Ready()) return colliderResults;
+        if (!PhysicsMath.Finite(center) || !PhysicsMath.Finite(halfExtents) || !PhysicsMath.Finite(rotation))
+        {
+            world.Log.Warning($"Physics: box overlap refused centre {PhysicsMath.Show(center)} half-size {PhysicsMath.Show(halfExtents)}.");
+            return colliderResults;
+        }
+        var half = Vector3.Max(Vector3.Abs(halfExtents), new Vector3(1e-5f));
+        rotation = Quaternion.Normalize(rotation);
+        var shape = new SupportPrimitives.Box(half);
+        var bounds = PhysicsMath.TransformBox(-half, half, PhysicsMath.Frame(center, rotation));
+        var box = new JBoundingBox(bounds.Min, bounds.Max);
+        return Overlap(ref shape, center, rotation, box, mask, hitTriggers, null, firstOnly);
+    }
+
+    /// <summary>Colliders whose shapes overlap a query shape at a pose; sorted by join order unless only the first is wanted.</summary>
+    private List<Collider> Overlap<T>(ref T shape, Vector3 position, Quaternion rotation, JBoundingBox box, LayerMask? mask, bool hitTriggers, Collider? ignore, bool firstOnly)
+        where T : ISupportMappable
+    {
+        colliderResults.Clear();
+        SetFilter(mask, hitTriggers, ignore);
+        queryHits.Clear();
+        native!.DynamicTree.Query(queryHits, in box);
+        JQuaternion q = rotation;
+        JVector p = position;
+        foreach (var proxy in queryHits)
+        {
+            if (!rayPre(proxy) || proxy is not RigidBodyShape other || proxy is not IColliderShape { Owner: var owner }) continue;
+            if (colliderResults.Contains(owner)) continue;
+            var body = other.RigidBody;
+            if (body is null) continue;
+            var bq = body.Orientation;
+            var bp = body.Position;
+            if (!NarrowPhase.Overlap(in shape, in other, in q, in bq, in p, in bp)) continue;
+            colliderResults.Add(owner);
+            if (firstOnly) break;
+        }
+        if (!firstOnly) colliderResults.Sort(ById);
+        return colliderResults;
+    }
+
+    /// <summary>
+    /// Sweeps an upright capsule for a character controller, skipping its own collider and triggers and anything it
+    /// starts inside. The normal points away from the surface hit.
+    /// </summary>
+    internal bool SweepCapsule(Vector3 center, float radius, float halfLength, Vector3 direction, float distance, Collider self,
+        out float hitDistance, out Vector3 normal)
+    {
+        hitDistance = 0;
+        normal = default;
+        if (native is null) return false;
+        SetFilter(null, false, self);
+        JVector o = center, d = direction;
+        var q = JQuaternion.Identity;
+        if (!native.DynamicTree.SweepCastCapsule(radius, halfLength, in q, in o, in d, distance, sweepPre, sweepPost,
+                out _, out _, out _, out var n, out var lambda))
+            return false;
+        hitDistance = lambda;
+        normal = -(Vector3)n;
+        return true;
+    }
+
+    /// <summary>How far an upright capsule must move to stand clear of what it overlaps (zero when clear).</summary>
+    internal Vector3 Separation(Vector3 center, float radius, float halfLength, Collider self)
+    {
+        if (native is null) return Vector3.Zero;
+        SetFilter(null, false, self);
+        var capsule = new SupportPrimitives.Capsule(radius, halfLength);
+        var reach = new Vector3(radius, radius + halfLength, radius);
+        var box = new JBoundingBox(center - reach, center + reach);
+        queryHits.Clear();
+        native.DynamicTree.Query(queryHits, in box);
+        var push = Vector3.Zero;
+        JVector p = center;
+        var q = JQuaternion.Identity;
+        foreach (var proxy in queryHits)
+        {
+            if (!rayPre(proxy) || proxy is not RigidBodyShape other || other.RigidBody is not { } body) continue;
+            var bq = body.Orientation;
+            var bp = body.Position;
+            if (!NarrowPhase.MprEpa(in capsule, in other, in q, in bq, in p, in bp, out _, out _, out var n, out var depth)) continue;
+            if (!(depth > 0) || !float.IsFinite(depth)) continue;
+            // The normal points from the capsule into the other shape; back away along it.
+            var away = -(Vector3)n * depth;
+            if (Vector3.Dot(away, push) < away.LengthSquared()) push += away;
+        }
+        return push;
+    }
+
+    private void InitQueries()
+    {
+        rayPre = Accepts;
+        rayPost = static r => !(r.Lambda <= 0 && r.Normal == JVector.Zero);
+        sweepPre = Accepts;
+        sweepPost = static r => r.Lambda > 0;
+    }
+
+    private bool Accepts(IDynamicTreeProxy proxy)
+    {
+        if (proxy is not IColliderShape { Owner: var c }) return false;
+        if (c == queryIgnore || (c.IsTrigger && !queryTriggers)) return false;
+        var layer = c.SceneObject.Layer;
+        return layer is >= 0 and < 32 && (queryMask & (1 << layer)) != 0;
+    }
+
+    private void SetFilter(LayerMask? mask, bool triggers, Collider? ignore)
+    {
+        queryMask = (mask ?? LayerMask.Everything).Bits;
+        queryTriggers = triggers;
+        queryIgnore = ignore;
+    }
+
+    private bool Ready()
+    {
+        if (native is null) return false;
+        EnsureReady();
+        return true;
+    }
+
+    private bool CheckRay(Vector3 origin, Vector3 direction, float maxDistance, string what)
+    {
+        if (PhysicsMath.Finite(origin) && PhysicsMath.Finite(direction) && direction.LengthSquared() > 1e-12f && !float.IsNaN(maxDistance) && maxDistance >= 0)
+            return true;
+        world.Log.Warning($"Physics: {what} refused origin {PhysicsMath.Show(origin)} direction {PhysicsMath.Show(direction)} distance {maxDistance}.");
+        return false;
+    }
+}
