@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shahrgard.Platform.Core;
+using Shahrgard.Platform.Physics;
 using Shahrgard.Platform.Rendering;
 
 namespace Shahrgard.Content.City;
@@ -27,7 +28,11 @@ public static class CityScene
         yield return 0.1f;
         var builder = new CityBuilder(world, plan, night);
         builder.Build();
-        yield return 0.6f;
+        yield return 0.5f;
+        Solids(world, builder);
+        yield return 0.7f;
+        TrafficFleet.Spawn(world, plan);
+        yield return 0.8f;
         Sky(world, night);
         var view = world.CreateObject("Main Camera");
         view.Tag = "MainCamera";
@@ -44,6 +49,25 @@ public static class CityScene
         start.Transform.Position = plan.StartPoint;
         start.Transform.EulerAnglesDegrees = new Vector3(0, plan.StartYaw, 0);
         yield return 1f;
+    }
+
+    /// <summary>The ground and every building, kerb and landmark as static boxes.</summary>
+    private static void Solids(World world, CityBuilder builder)
+    {
+        var root = world.CreateObject("City Solids");
+        var ground = world.CreateObject("Ground", root.Transform);
+        ground.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(CityPlan.HalfSize * 2 + 200, 1, CityPlan.HalfSize * 2 + 200);
+            c.Center = new Vector3(0, -0.5f, 0);
+        });
+        var i = 0;
+        foreach (var (centre, size) in builder.Solids)
+        {
+            var o = world.CreateObject($"Solid {i++}", root.Transform);
+            o.Transform.Position = centre;
+            o.AddComponent<BoxCollider>(c => c.Size = size);
+        }
     }
 
     private static void Sky(World world, bool night)
