@@ -24,5 +24,6 @@ public static class GameContent
         world.Layers.Define(10, "Smal");
         world.Scenes.Register(0, StartScene, _ => { });
         City.CityScene.Register(world);
+        Look.LookScene.Install(world);
     }
 }

@@ -6,6 +6,8 @@ namespace Shahrgard.Desktop.Hosting;
 public sealed class FrameStats
 {
     private readonly List<double> frameMs = new();
+    private readonly Dictionary<string, List<double>> metrics = new();
+    private readonly List<string> notes = new();
     private readonly Stopwatch clock = new();
 
     public int Frames => frameMs.Count;
@@ -14,10 +16,22 @@ public sealed class FrameStats
 
     public void EndFrame() => frameMs.Add(clock.Elapsed.TotalMilliseconds);
 
-    public double Percentile(double p)
+    /// <summary>Adds this frame's value of a per-frame figure (such as draw calls); the report gives its median.</summary>
+    public void Record(string metric, double value)
     {
-        if (frameMs.Count == 0) return 0;
-        var sorted = frameMs.OrderBy(x => x).ToArray();
+        if (!metrics.TryGetValue(metric, out var list)) metrics[metric] = list = new();
+        list.Add(value);
+    }
+
+    /// <summary>Adds a line to the report (such as the start-up time).</summary>
+    public void Note(string line) => notes.Add(line);
+
+    public double Percentile(double p) => Percentile(frameMs, p);
+
+    private static double Percentile(List<double> values, double p)
+    {
+        if (values.Count == 0) return 0;
+        var sorted = values.OrderBy(x => x).ToArray();
         var rank = (int)Math.Ceiling(p / 100.0 * sorted.Length) - 1;
         return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
@@ -30,6 +44,8 @@ public sealed class FrameStats
         yield return $"frame p99 {Percentile(99):F3} ms";
         using var self = Process.GetCurrentProcess();
         yield return $"peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB";
+        foreach (var (name, values) in metrics) yield return $"{name} median {Percentile(values, 50):0.#}";
+        foreach (var line in notes) yield return line;
         foreach (var line in extra ?? Array.Empty<string>()) yield return line;
     }
 }

@@ -1,14 +1,209 @@
+using System.Diagnostics;
+using Raylib_cs;
+using Shahrgard.Desktop.Audio;
 using Shahrgard.Desktop.Cli;
+using Shahrgard.Desktop.Rendering;
+using Shahrgard.Desktop.Text;
+using Shahrgard.Desktop.Ui;
 using Shahrgard.Platform.Core;
 
 namespace Shahrgard.Desktop.Hosting;
 
-/// <summary>Runs the game in a native window.</summary>
+/// <summary>
+/// Runs the game in a native window: 1280 x 720 to start, resizable, F11 for full screen, "Shahrgard" in the
+/// title bar; closing the window ends the game cleanly. Each frame: feed input, run the world's frame (whose
+/// drawing phase draws the cameras, the UI and the overlay), then wait for the frame-rate cap.
+/// </summary>
 public static class WindowHost
 {
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
     public static int Run(World world, Options options, FrameStats stats)
     {
-        Console.Error.WriteLine("shahrgard: the window is not built yet; run with --headless");
-        return 1;
+        var found = FontLocator.Find(out var fontError);
+        if (found is null)
+        {
+            Console.Error.WriteLine($"shahrgard: {fontError}");
+            return 1;
+        }
+
+        // Our own checks report what matters (shaders, window); raylib's chatter stays quiet.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var flags = ConfigFlags.ResizableWindow;
+        if (world.Time.VerticalSync) flags |= ConfigFlags.VSyncHint;
+        if (world.Graphics.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Shahrgard");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("shahrgard: the window could not be opened (no display? try --headless or xvfb-run)");
+            return 1;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        try
+        {
+            using var session = new WindowSession(world, options, stats, found.Value);
+            return session.Run();
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Everything that lives while the window is open.</summary>
+    private sealed class WindowSession : IDisposable
+    {
+        private readonly World world;
+        private readonly Options options;
+        private readonly FrameStats stats;
+        private readonly FontAtlas font;
+        private readonly GpuResources gpu = new();
+        private readonly TextMeshes texts;
+        private readonly SceneRenderer scene;
+        private readonly OverlayRenderer overlay;
+        private readonly AudioOutput audio;
+        private readonly Stopwatch clock = Stopwatch.StartNew();
+        private bool captureNow;
+        private string? captureError;
+        private bool captured;
+        private bool vsync;
+
+        public WindowSession(World world, Options options, FrameStats stats, (string Path, byte[] Data, TrueTypeCoverage Coverage) fontFile)
+        {
+            this.world = world;
+            this.options = options;
+            this.stats = stats;
+            font = new FontAtlas(fontFile.Path, fontFile.Data, fontFile.Coverage);
+            texts = new TextMeshes(font, gpu);
+            scene = new SceneRenderer(gpu, texts);
+            overlay = new OverlayRenderer(font);
+            audio = AudioOutput.Open(world);
+            vsync = world.Time.VerticalSync;
+        }
+
+        public int Run()
+        {
+            world.Renderer = Draw;
+            long frame = 0;
+            var last = clock.Elapsed.TotalSeconds;
+            while (!Raylib.WindowShouldClose())
+            {
+                var start = clock.Elapsed.TotalSeconds;
+                var dt = (float)(start - last);
+                last = start;
+                stats.BeginFrame();
+                SyncWindow();
+                frame++;
+                captureNow = options.ScreenshotPath is not null && options.Frames == frame;
+                world.RunFrame(frame == 1 ? 1f / 60f : dt);
+                stats.EndFrame();
+                stats.Record("draw calls", world.Graphics.DrawCalls);
+                if (frame == 1)
+                {
+                    using var self = Process.GetCurrentProcess();
+                    stats.Note($"first frame {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after start");
+                }
+                if (options.Frames is { } n && frame >= n) break;
+                Pace(start);
+            }
+            if (options.ScreenshotPath is not null && !captured)
+            {
+                // Closed before the frame count: draw the last state once more to take the picture.
+                captureNow = true;
+                Draw(world);
+            }
+            world.Renderer = null;
+            if (captureError is not null)
+            {
+                Console.Error.WriteLine($"shahrgard: {captureError}");
+                return 1;
+            }
+            return 0;
+        }
+
+        private void SyncWindow()
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) world.Graphics.Fullscreen = !world.Graphics.Fullscreen;
+            if (world.Graphics.Fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
+            world.Graphics.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
+            world.Graphics.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+            if (world.Time.VerticalSync != vsync)
+            {
+                vsync = world.Time.VerticalSync;
+                if (vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+        /// <summary>Waits out the rest of the frame when the world asks for a frame-rate cap.</summary>
+        private void Pace(double frameStart)
+        {
+            var fps = world.Time.TargetFrameRate;
+            if (fps <= 0) return;
+            var remaining = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
+            if (remaining > 0) Raylib.WaitTime(remaining);
+        }
+
+        /// <summary>The world's drawing phase: cameras, UI, overlay, then the picture goes to the screen.</summary>
+        private void Draw(World w)
+        {
+            gpu.BeginFrame();
+            Raylib.BeginDrawing();
+            try
+            {
+                var width = Math.Max(1, Raylib.GetRenderWidth());
+                var height = Math.Max(1, Raylib.GetRenderHeight());
+                scene.Render(w, width, height);
+                overlay.Draw(w.Ui.Overlay);
+                w.Graphics.DrawCalls = scene.DrawCalls;
+                w.Graphics.TrianglesDrawn = scene.Triangles;
+                if (captureNow) Capture(width, height);
+            }
+            finally
+            {
+                Raylib.EndDrawing();
+            }
+        }
+
+        private unsafe void Capture(int width, int height)
+        {
+            captureNow = false;
+            captured = true;
+            Rlgl.DrawRenderBatchActive();
+            var pixels = Rlgl.ReadScreenPixels(width, height);
+            try
+            {
+                var shot = new Platform.Rendering.Texture(Math.Min(width, Platform.Rendering.Texture.MaxSide),
+                    Math.Min(height, Platform.Rendering.Texture.MaxSide), "screenshot");
+                for (var y = 0; y < shot.Height; y++)
+                    new ReadOnlySpan<byte>(pixels + (long)y * width * 4, shot.Width * 4).CopyTo(shot.Pixels.AsSpan(y * shot.Width * 4));
+                // The screen has no transparency; keep the picture opaque.
+                for (var i = 3; i < shot.Pixels.Length; i += 4) shot.Pixels[i] = 255;
+                var path = options.ScreenshotPath!;
+                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (dir is not null) Directory.CreateDirectory(dir);
+                File.WriteAllBytes(path, shot.EncodeToPng());
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                captureError = $"could not write the screenshot: {e.Message}";
+            }
+            finally
+            {
+                Raylib.MemFree(pixels);
+            }
+        }
+
+        public void Dispose()
+        {
+            audio.Dispose();
+            texts.Dispose();
+            scene.Dispose();
+            gpu.Dispose();
+            font.Dispose();
+        }
     }
 }

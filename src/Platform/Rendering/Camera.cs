@@ -93,14 +93,17 @@ public sealed class Camera : Component
     /// Whether a sphere on <paramref name="layer"/> gets drawn: the layer is in the mask, it is within the
     /// layer's cull distance (or <see cref="Far"/>), and it touches the view.
     /// </summary>
-    public bool IsVisible(Vector3 center, float radius, int layer, float? aspect = null)
+    public bool IsVisible(Vector3 center, float radius, int layer, float? aspect = null) =>
+        IsWithinCullDistance(center, radius, layer) && InView(ViewMatrix() * ProjectionMatrix(aspect), center, radius);
+
+    /// <summary>Whether a sphere on <paramref name="layer"/> passes the mask and the layer's cull distance (or <see cref="Far"/>).</summary>
+    public bool IsWithinCullDistance(Vector3 center, float radius, int layer)
     {
         if (!CullingMask.Contains(layer)) return false;
         var limit = LayerCullDistances[layer] > 0 ? LayerCullDistances[layer] : Far;
         var pos = Transform.Position;
         var distance = LayerCullSpherical ? Vector3.Distance(center, pos) : Vector3.Dot(center - pos, Transform.Forward);
-        if (distance - radius > limit) return false;
-        return InView(ViewMatrix() * ProjectionMatrix(aspect), center, radius);
+        return distance - radius <= limit;
     }
 
     /// <summary>Whether a sphere touches the view volume of <paramref name="viewProjection"/>.</summary>

@@ -1,0 +1,133 @@
+using Raylib_cs;
+using Material = Shahrgard.Platform.Rendering.Material;
+using Mesh = Shahrgard.Platform.Rendering.Mesh;
+using Shahrgard.Platform.Rendering;
+
+namespace Shahrgard.Desktop.Rendering;
+
+/// <summary>
+/// What is on the graphics card for the drawing model: meshes, textures and render targets, uploaded on first
+/// use, uploaded again when their version changes, and released once nothing has drawn them for a while.
+/// </summary>
+internal sealed class GpuResources : IDisposable
+{
+    private const long KeepFrames = 600;
+
+    private readonly Dictionary<Mesh, (GpuMesh Gpu, long LastUse)> meshes = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<Texture, (Texture2D Gpu, int Version, long LastUse)> textures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<RenderTexture, (RenderTexture2D Gpu, int Version, long LastUse)> targets = new(ReferenceEqualityComparer.Instance);
+    private long frame;
+
+    /// <summary>Number of uploads since the start (meshes and textures).</summary>
+    public int Uploads { get; private set; }
+
+    public void BeginFrame()
+    {
+        frame++;
+        if (frame % 300 == 0) Sweep();
+    }
+
+    public GpuMesh Mesh(Mesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out var e) && e.Gpu.Version == mesh.Version)
+        {
+            meshes[mesh] = (e.Gpu, frame);
+            return e.Gpu;
+        }
+        e.Gpu?.Dispose();
+        var gpu = GpuMesh.Upload(mesh);
+        Uploads++;
+        meshes[mesh] = (gpu, frame);
+        return gpu;
+    }
+
+    /// <summary>Forgets a mesh at once (merged batches that were rebuilt).</summary>
+    public void Release(Mesh mesh)
+    {
+        if (meshes.Remove(mesh, out var e)) e.Gpu.Dispose();
+    }
+
+    public unsafe Texture2D Texture(Texture texture)
+    {
+        if (textures.TryGetValue(texture, out var e))
+        {
+            if (e.Version == texture.Version && e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height)
+            {
+                textures[texture] = (e.Gpu, e.Version, frame);
+                return e.Gpu;
+            }
+            Raylib.UnloadTexture(e.Gpu);
+        }
+        Texture2D gpu;
+        fixed (byte* p = texture.Pixels)
+        {
+            var id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+            gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        }
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
+        var filter = !texture.Smooth ? TextureFilter.Point
+            : texture.AnisoLevel >= 8 ? TextureFilter.Anisotropic8X
+            : texture.AnisoLevel >= 4 ? TextureFilter.Anisotropic4X
+            : TextureFilter.Trilinear;
+        Raylib.SetTextureFilter(gpu, filter);
+        Uploads++;
+        textures[texture] = (gpu, texture.Version, frame);
+        return gpu;
+    }
+
+    public RenderTexture2D Target(RenderTexture target)
+    {
+        if (targets.TryGetValue(target, out var e))
+        {
+            if (e.Version == target.Version)
+            {
+                targets[target] = (e.Gpu, e.Version, frame);
+                return e.Gpu;
+            }
+            Raylib.UnloadRenderTexture(e.Gpu);
+        }
+        var gpu = Raylib.LoadRenderTexture(target.Width, target.Height);
+        Raylib.SetTextureFilter(gpu.Texture, TextureFilter.Bilinear);
+        targets[target] = (gpu, target.Version, frame);
+        return gpu;
+    }
+
+    /// <summary>The render target if a camera has drawn into it already.</summary>
+    public bool TryGetTarget(RenderTexture target, out RenderTexture2D gpu)
+    {
+        var found = targets.TryGetValue(target, out var e) && e.Version == target.Version;
+        gpu = e.Gpu;
+        if (found) targets[target] = (e.Gpu, e.Version, frame);
+        return found;
+    }
+
+    private void Sweep()
+    {
+        foreach (var (k, v) in meshes.Where(kv => frame - kv.Value.LastUse > KeepFrames).ToList())
+        {
+            v.Gpu.Dispose();
+            meshes.Remove(k);
+        }
+        foreach (var (k, v) in textures.Where(kv => frame - kv.Value.LastUse > KeepFrames).ToList())
+        {
+            Raylib.UnloadTexture(v.Gpu);
+            textures.Remove(k);
+        }
+        foreach (var (k, v) in targets.Where(kv => frame - kv.Value.LastUse > KeepFrames).ToList())
+        {
+            Raylib.UnloadRenderTexture(v.Gpu);
+            targets.Remove(k);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var v in meshes.Values) v.Gpu.Dispose();
+        foreach (var v in textures.Values) Raylib.UnloadTexture(v.Gpu);
+        foreach (var v in targets.Values) Raylib.UnloadRenderTexture(v.Gpu);
+        meshes.Clear();
+        textures.Clear();
+        targets.Clear();
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Shahrgard.Platform.Rendering;
+
+namespace Shahrgard.Desktop.Rendering;
+
+/// <summary>
+/// Merges static renderers that share a material, layer and shadow flags into one mesh per cell of a coarse
+/// grid, so thousands of static objects cost a handful of draw calls and can still be culled by cell.
+/// Rebuilt when the set of static renderers, their meshes, poses or materials change.
+/// </summary>
+internal sealed class StaticBatches
+{
+    /// <summary>Side of a grid cell in world units.</summary>
+    public const float CellSize = 80f;
+
+    private readonly GpuResources gpu;
+    private readonly List<Batch> batches = new();
+    private long signature = long.MinValue;
+
+    public StaticBatches(GpuResources gpu) => this.gpu = gpu;
+
+    /// <summary>One merged mesh with what it is drawn with.</summary>
+    public sealed record Batch(Mesh Mesh, Material Material, int Layer, bool CastShadows, Vector3 Center, float Radius);
+
+    public IReadOnlyList<Batch> Batches => batches;
+
+    /// <summary>Number of rebuilds so far.</summary>
+    public int Rebuilds { get; private set; }
+
+    public void Update(List<(MeshRenderer Renderer, Material Material)> statics)
+    {
+        var sig = Signature(statics);
+        if (sig == signature) return;
+        signature = sig;
+        Rebuild(statics);
+    }
+
+    private static long Signature(List<(MeshRenderer Renderer, Material Material)> statics)
+    {
+        var h = new HashCode();
+        h.Add(statics.Count);
+        foreach (var (r, m) in statics)
+        {
+            h.Add(RuntimeHelpers.GetHashCode(r));
+            h.Add(RuntimeHelpers.GetHashCode(r.Mesh));
+            h.Add(r.Mesh!.Version);
+            h.Add(r.Transform.Version);
+            h.Add(RuntimeHelpers.GetHashCode(m));
+            h.Add(r.SceneObject.Layer);
+            h.Add(r.CastShadows);
+        }
+        return ((long)h.ToHashCode() << 32) ^ statics.Count;
+    }
+
+    private void Rebuild(List<(MeshRenderer Renderer, Material Material)> statics)
+    {
+        foreach (var b in batches) gpu.Release(b.Mesh);
+        batches.Clear();
+        Rebuilds++;
+        var groups = new Dictionary<(Material, int, bool, (int, int, int)), List<(Mesh, Matrix4x4)>>();
+        foreach (var (r, m) in statics)
+        {
+            var (center, _) = r.WorldBounds();
+            var cell = ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Y / CellSize), (int)MathF.Floor(center.Z / CellSize));
+            var key = (m, r.SceneObject.Layer, r.CastShadows, cell);
+            if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
+            list.Add((r.Mesh!, r.Transform.WorldMatrix));
+        }
+        foreach (var ((material, layer, shadows, _), parts) in groups)
+        {
+            var mesh = MeshBuilder.Merge(parts, "Static " + material.Name);
+            batches.Add(new Batch(mesh, material, layer, shadows, mesh.BoundsCenter, mesh.BoundsRadius));
+        }
+    }
+}
