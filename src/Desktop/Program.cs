@@ -11,6 +11,7 @@ public static class Program
         try
         {
             if (args.Length > 0 && args[0] == "profile") return ProfileCommand.Run(args.Skip(1).ToArray());
+            if (args.Length > 0 && args[0] == "picture-check") return PictureCheck.Run(args.Skip(1).ToArray());
             var options = CommandLine.Parse(args);
             return GameRunner.Run(options);
         }

@@ -53,7 +53,7 @@ public static class LookScene
 
         Primitives(world);
         Signs(world);
-        MapView(world);
+        LookUi.Build(world, MapView(world));
         if (heavy) City(world);
 
         world.CreateObject("Look Label").AddComponent<LookLabel>();
@@ -112,8 +112,9 @@ public static class LookScene
         });
     }
 
-    private static void MapView(World world)
+    private static RenderTexture MapView(World world)
     {
+        var target = new RenderTexture(256, 256, "Map");
         var map = world.CreateObject("Map Camera");
         map.Transform.Position = new Vector3(0, 30, 0);
         map.Transform.EulerAnglesDegrees = new Vector3(-90, 0, 0);
@@ -121,9 +122,10 @@ public static class LookScene
         {
             c.Orthographic = true;
             c.OrthographicSize = 12;
-            c.TargetTexture = new RenderTexture(256, 256, "Map");
+            c.TargetTexture = target;
             c.ClearColor = new Color(0.15f, 0.2f, 0.25f);
         });
+        return target;
     }
 
     private static void City(World world)

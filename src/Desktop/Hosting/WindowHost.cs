@@ -2,7 +2,9 @@ using System.Diagnostics;
 using Raylib_cs;
 using Shahrgard.Desktop.Audio;
 using Shahrgard.Desktop.Cli;
+using Shahrgard.Desktop.Input;
 using Shahrgard.Desktop.Rendering;
+using Shahrgard.Desktop.Scripting;
 using Shahrgard.Desktop.Text;
 using Shahrgard.Desktop.Ui;
 using Shahrgard.Platform.Core;
@@ -64,9 +66,13 @@ public static class WindowHost
         private readonly TextMeshes texts;
         private readonly SceneRenderer scene;
         private readonly OverlayRenderer overlay;
+        private readonly UiRenderer ui;
+        private readonly InputMapper input = new();
+        private readonly InputScriptRunner? script;
         private readonly AudioOutput audio;
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private bool captureNow;
+        private string? capturePath;
         private string? captureError;
         private bool captured;
         private bool vsync;
@@ -80,6 +86,9 @@ public static class WindowHost
             texts = new TextMeshes(font, gpu);
             scene = new SceneRenderer(gpu, texts);
             overlay = new OverlayRenderer(font);
+            ui = new UiRenderer(font, gpu);
+            if (options.InputScript is { } path)
+                script = new InputScriptRunner(InputScript.Load(path), world) { ScreenshotHandler = ScriptScreenshot };
             audio = AudioOutput.Open(world);
             vsync = world.Time.VerticalSync;
         }
@@ -96,9 +105,12 @@ public static class WindowHost
                 last = start;
                 stats.BeginFrame();
                 SyncWindow();
+                input.Feed(world.Input);
                 frame++;
-                captureNow = options.ScreenshotPath is not null && options.Frames == frame;
+                if (options.ScreenshotPath is not null && options.Frames == frame) RequestCapture(options.ScreenshotPath);
+                if (script is not null && StepScript(start)) break;
                 world.RunFrame(frame == 1 ? 1f / 60f : dt);
+                audio.Update(world);
                 stats.EndFrame();
                 stats.Record("draw calls", world.Graphics.DrawCalls);
                 if (frame == 1)
@@ -111,17 +123,38 @@ public static class WindowHost
             }
             if (options.ScreenshotPath is not null && !captured)
             {
-                // Closed before the frame count: draw the last state once more to take the picture.
-                captureNow = true;
+                // Ended before the frame count: draw the last state once more to take the picture.
+                RequestCapture(options.ScreenshotPath);
                 Draw(world);
             }
             world.Renderer = null;
+            if (script?.Error is { } scriptError)
+            {
+                Console.Error.WriteLine($"shahrgard: input script {scriptError}");
+                return 1;
+            }
             if (captureError is not null)
             {
                 Console.Error.WriteLine($"shahrgard: {captureError}");
                 return 1;
             }
             return 0;
+        }
+
+        /// <summary>Applies the script's due events; true when the run should end (quit, failure, or done without --frames).</summary>
+        private bool StepScript(double runSeconds)
+        {
+            if (script!.IsComplete && options.Frames is null) return true;
+            script.Step(runSeconds);
+            return script.QuitRequested || script.Error is not null;
+        }
+
+        private void ScriptScreenshot(string path) => RequestCapture(path);
+
+        private void RequestCapture(string path)
+        {
+            captureNow = true;
+            capturePath = path;
         }
 
         private void SyncWindow()
@@ -157,6 +190,7 @@ public static class WindowHost
                 var width = Math.Max(1, Raylib.GetRenderWidth());
                 var height = Math.Max(1, Raylib.GetRenderHeight());
                 scene.Render(w, width, height);
+                ui.Draw(w);
                 overlay.Draw(w.Ui.Overlay);
                 w.Graphics.DrawCalls = scene.DrawCalls;
                 w.Graphics.TrianglesDrawn = scene.Triangles;
@@ -171,7 +205,7 @@ public static class WindowHost
         private unsafe void Capture(int width, int height)
         {
             captureNow = false;
-            captured = true;
+            if (capturePath == options.ScreenshotPath) captured = true;
             Rlgl.DrawRenderBatchActive();
             var pixels = Rlgl.ReadScreenPixels(width, height);
             try
@@ -182,7 +216,7 @@ public static class WindowHost
                     new ReadOnlySpan<byte>(pixels + (long)y * width * 4, shot.Width * 4).CopyTo(shot.Pixels.AsSpan(y * shot.Width * 4));
                 // The screen has no transparency; keep the picture opaque.
                 for (var i = 3; i < shot.Pixels.Length; i += 4) shot.Pixels[i] = 255;
-                var path = options.ScreenshotPath!;
+                var path = capturePath!;
                 var dir = Path.GetDirectoryName(Path.GetFullPath(path));
                 if (dir is not null) Directory.CreateDirectory(dir);
                 File.WriteAllBytes(path, shot.EncodeToPng());

@@ -64,6 +64,9 @@ public sealed class SceneObject
 
     public IReadOnlyList<Component> Components => components;
 
+    /// <summary>The object template this object was built from (set on the root of an instance), so it can be copied.</summary>
+    public Templates.ObjectTemplate? Template { get; internal set; }
+
     /// <summary>Held hidden while an object template is still being built.</summary>
     internal bool Suspended { get; set; }
 

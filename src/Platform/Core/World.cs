@@ -104,6 +104,7 @@ public sealed partial class World
     public SceneObject Instantiate(ObjectTemplate template, Vector3? position, Quaternion? rotation, Transform? parent = null)
     {
         var root = Create(template.Name, parent, suspended: true);
+        root.Template = template;
         if (position is { } p) root.Transform.Position = p;
         if (rotation is { } r) root.Transform.Rotation = r;
         try

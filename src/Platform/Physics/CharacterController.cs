@@ -96,12 +96,14 @@ public sealed class CharacterController : Collider
         var flags = CollisionFlags.None;
         var horizontal = displacement with { Y = 0 };
         var climb = IsGrounded && stepOffset > 0 && horizontal.LengthSquared() > 1e-12f;
-        var end = Travel(at, displacement, horizontal, climb, ref flags, out var ground);
-        if (climb && ground is { } g && g.Y < WalkableCos)
+        var end = Travel(at, displacement, horizontal, climb, ref flags, out var ground, out var foothold);
+        var foot = at.Y - HalfLength - radius;
+        if (climb && ground is { } g && (g.Y < WalkableCos || foothold.Y - foot > stepOffset + 1e-3f))
         {
-            // A step that lands on a slope too steep to walk is no step: move as if there were none.
+            // A step onto a slope too steep to walk, or onto something higher than a step, is no step:
+            // move as if there were none.
             flags = CollisionFlags.None;
-            end = Travel(at, displacement, horizontal, false, ref flags, out _);
+            end = Travel(at, displacement, horizontal, false, ref flags, out _, out _);
         }
         if ((flags & CollisionFlags.Below) == 0 && displacement.Y <= 0 && Probe(end))
             flags |= CollisionFlags.Below;
@@ -136,24 +138,26 @@ public sealed class CharacterController : Collider
     }
 
     /// <summary>Up by the step height (when climbing), across with sliding, then down again by the same amount.</summary>
-    private Vector3 Travel(Vector3 at, Vector3 displacement, Vector3 horizontal, bool climb, ref CollisionFlags flags, out Vector3? ground)
+    private Vector3 Travel(Vector3 at, Vector3 displacement, Vector3 horizontal, bool climb, ref CollisionFlags flags,
+        out Vector3? ground, out Vector3 foothold)
     {
         ground = null;
+        foothold = default;
         var lift = climb ? stepOffset : 0f;
         var up = MathF.Max(displacement.Y, 0) + lift;
         var lifted = 0f;
         if (up > 0)
         {
             var before = at;
-            at = Slide(at, new Vector3(0, up, 0), ref flags, walls: false, ref ground);
+            at = Slide(at, new Vector3(0, up, 0), ref flags, walls: false, ref ground, ref foothold);
             lifted = MathF.Max(0, at.Y - before.Y - MathF.Max(displacement.Y, 0));
         }
-        if (horizontal.LengthSquared() > 1e-12f) at = Slide(at, horizontal, ref flags, walls: true, ref ground);
+        if (horizontal.LengthSquared() > 1e-12f) at = Slide(at, horizontal, ref flags, walls: true, ref ground, ref foothold);
         var down = MathF.Min(displacement.Y, 0) - lifted;
         if (down < 0)
         {
             ground = null;
-            at = Slide(at, new Vector3(0, down, 0), ref flags, walls: false, ref ground);
+            at = Slide(at, new Vector3(0, down, 0), ref flags, walls: false, ref ground, ref foothold);
         }
         return at;
     }
@@ -162,7 +166,7 @@ public sealed class CharacterController : Collider
     /// Moves along <paramref name="move"/>, stopping a skin short of each hit and sliding along it. With
     /// <paramref name="walls"/> (the sideways pass) a slope too steep to walk counts as an upright wall.
     /// </summary>
-    private Vector3 Slide(Vector3 at, Vector3 move, ref CollisionFlags flags, bool walls, ref Vector3? ground)
+    private Vector3 Slide(Vector3 at, Vector3 move, ref CollisionFlags flags, bool walls, ref Vector3? ground, ref Vector3 foothold)
     {
         var physics = World.Physics;
         var first = move;
@@ -171,16 +175,27 @@ public sealed class CharacterController : Collider
             var length = move.Length();
             if (length < 1e-6f) break;
             var dir = move / length;
-            if (!physics.SweepCapsule(at, radius, HalfLength, dir, length + skinWidth, this, out var hit, out var normal))
+            if (!physics.SweepCapsule(at, radius, HalfLength, dir, length + skinWidth, this, out var hit, out var normal, out var point))
             {
                 at += move;
                 break;
             }
             var travel = MathF.Max(0, hit - skinWidth);
             at += dir * travel;
+            if (!walls && dir.Y < 0 && normal.Y > 0 && normal.Y < WalkableCos && WalkableUnder(point, at) is { } surface)
+            {
+                // Resting on an edge (a kerb, a stair nose): what counts is the surface the edge belongs to.
+                flags |= CollisionFlags.Below;
+                ground = surface;
+                foothold = point;
+                break;
+            }
             flags |= Classify(normal);
-            if (normal.Y >= WalkableCos) ground = normal;
-            else if (normal.Y > 0 && ground is null) ground = normal;
+            if (normal.Y >= WalkableCos || (normal.Y > 0 && ground is null))
+            {
+                ground = normal;
+                foothold = point;
+            }
             move = dir * (length - travel);
             var plane = normal;
             if (walls && normal.Y < WalkableCos && normal.Y > -0.1f)
@@ -195,6 +210,15 @@ public sealed class CharacterController : Collider
         return at;
     }
 
+    /// <summary>The walkable surface just beyond an edge the capsule touches, if there is one.</summary>
+    private Vector3? WalkableUnder(Vector3 point, Vector3 capsuleCenter)
+    {
+        var outward = (point - capsuleCenter) with { Y = 0 };
+        if (outward.LengthSquared() < 1e-10f) return null;
+        var probe = point + Vector3.Normalize(outward) * 0.02f + new Vector3(0, 0.05f, 0);
+        return World.Physics.SurfaceBelow(probe, 0.1f, this) is { } n && n.Y >= WalkableCos ? n : null;
+    }
+
     private CollisionFlags Classify(Vector3 normal) =>
         normal.Y >= WalkableCos || normal.Y > 0.7f ? CollisionFlags.Below
         : normal.Y < -0.7f ? CollisionFlags.Above
@@ -202,5 +226,5 @@ public sealed class CharacterController : Collider
 
     /// <summary>Ground within a skin and a bit below the capsule.</summary>
     private bool Probe(Vector3 at) =>
-        World.Physics.SweepCapsule(at, radius, HalfLength, -Vector3.UnitY, skinWidth * 2f + 0.01f, this, out _, out var n) && n.Y > 0.05f;
+        World.Physics.SweepCapsule(at, radius, HalfLength, -Vector3.UnitY, skinWidth * 2f + 0.01f, this, out _, out var n, out _) && n.Y > 0.05f;
 }

@@ -142,9 +142,14 @@ public sealed partial class PhysicsWorld
         var n2 = second.Native!;
         var point = (Vector3)n1.Position + (Vector3)c.RelativePosition1;
         Vector3 normal = c.Normal;
-        var v1 = (Vector3)n1.Velocity + Vector3.Cross(n1.AngularVelocity, point - (Vector3)n1.Position);
-        var v2 = (Vector3)n2.Velocity + Vector3.Cross(n2.AngularVelocity, point - (Vector3)n2.Position);
-        return new PhysicsEvent(PhysicsEventKind.Collision, first, second, point, normal, v2 - v1);
+        return new PhysicsEvent(PhysicsEventKind.Collision, first, second, point, normal, ApproachSpeed(second, point) - ApproachSpeed(first, point));
+    }
+
+    /// <summary>Velocity of the collider's point as the step began (before the contact slowed it).</summary>
+    private static Vector3 ApproachSpeed(Collider c, Vector3 point)
+    {
+        if (c.Host is not { } b || c.Native is null) return Vector3.Zero;
+        return b.StepStartVelocity + Vector3.Cross(b.StepStartAngularVelocity, point - (Vector3)c.Native.Position);
     }
 
     /// <summary>Sends the gathered events to both sides, in the order they were gathered.</summary>

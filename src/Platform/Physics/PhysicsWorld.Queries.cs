@@ -161,20 +161,30 @@ public sealed partial class PhysicsWorld
     /// starts inside. The normal points away from the surface hit.
     /// </summary>
     internal bool SweepCapsule(Vector3 center, float radius, float halfLength, Vector3 direction, float distance, Collider self,
-        out float hitDistance, out Vector3 normal)
+        out float hitDistance, out Vector3 normal, out Vector3 point)
     {
         hitDistance = 0;
-        normal = default;
+        normal = point = default;
         if (native is null) return false;
         SetFilter(null, false, self);
         JVector o = center, d = direction;
         var q = JQuaternion.Identity;
         if (!native.DynamicTree.SweepCastCapsule(radius, halfLength, in q, in o, in d, distance, sweepPre, sweepPost,
-                out _, out _, out _, out var n, out var lambda))
+                out _, out _, out var at, out var n, out var lambda))
             return false;
         hitDistance = lambda;
         normal = -(Vector3)n;
+        point = at;
         return true;
+    }
+
+    /// <summary>The normal of the solid surface straight under a point, skipping one collider; null when none.</summary>
+    internal Vector3? SurfaceBelow(Vector3 point, float depth, Collider self)
+    {
+        if (native is null) return null;
+        SetFilter(null, false, self);
+        if (!native.DynamicTree.RayCast(point, -Vector3.UnitY, depth, rayPre, rayPost, out _, out var n, out _)) return null;
+        return n;
     }
 
     /// <summary>How far an upright capsule must move to stand clear of what it overlaps (zero when clear).</summary>

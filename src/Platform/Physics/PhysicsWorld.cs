@@ -407,6 +407,8 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
                 nb.Velocity = (targetCom - (Vector3)nb.Position) / dt;
                 nb.AngularVelocity = AngularVelocityTo(nb.Orientation, b.MoveTargetRotation, dt);
             }
+            b.StepStartVelocity = nb.Velocity;
+            b.StepStartAngularVelocity = nb.AngularVelocity;
         }
         foreach (var c in colliders)
         {

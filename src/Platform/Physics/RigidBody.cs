@@ -169,6 +169,11 @@ public sealed class RigidBody : Component
 
     internal bool HasMoveTarget { get; set; }
 
+    /// <summary>Velocities as the last step began, so a new contact can tell how hard it was met.</summary>
+    internal Vector3 StepStartVelocity { get; set; }
+
+    internal Vector3 StepStartAngularVelocity { get; set; }
+
     /// <summary>Asked to wake; asked again before each step until the native body is awake.</summary>
     internal bool WakePending { get; set; }
 

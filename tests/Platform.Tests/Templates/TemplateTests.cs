@@ -47,6 +47,18 @@ public class TemplateTests
     }
 
     [Fact]
+    public void AnInstanceRootRemembersItsTemplateSoItCanBeBuiltAgain()
+    {
+        var t = new TestWorld();
+        var car = t.World.Instantiate(Car);
+        Assert.Same(Car, car.Template);
+        Assert.Null(car.Transform.Find("wheel")!.SceneObject.Template);
+        Assert.Null(t.World.CreateObject("plain").Template);
+        var again = t.World.Instantiate(car.Template!);
+        Assert.Equal(0.35f, again.GetComponentInChildren<Wheel>()!.Radius);
+    }
+
+    [Fact]
     public void ResourcesMapPathsToValuesAndAMissOrAWrongKindIsNullWithAWarning()
     {
         var t = new TestWorld();
