@@ -1,4 +1,4 @@
-using Shahrgard.Content.Text;
+using Shahrgard.Content;
 
 namespace Shahrgard.Game.Tests.Content;
 

@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace Shahrgard.Content.Text;
+namespace Shahrgard.Content;
 
 /// <summary>
 /// Shapes Persian text for plain UI texts the way the game stores its shown strings: each letter in its
