@@ -40,6 +40,6 @@ public sealed class BoxCollider : Collider
     {
         var box = new BoxShape(Dim(size.X), Dim(size.Y), Dim(size.Z));
         var at = Vector3.Transform(center, placement);
-        into.Add(new ColliderShape(this, box, at, PhysicsMath.Linear(placement)));
+        into.Add(new ColliderShape(this, box, at, placement, new Vector3(Dim(size.X), Dim(size.Y), Dim(size.Z)) * 0.5f));
     }
 }

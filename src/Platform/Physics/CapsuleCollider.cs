@@ -84,6 +84,6 @@ public sealed class CapsuleCollider : Collider
         };
         var shape = new CapsuleShape(Dim(radius), MathF.Max(HalfLength * 2f, 0f));
         var at = Vector3.Transform(center, placement);
-        into.Add(new ColliderShape(this, shape, at, PhysicsMath.Linear(turn * placement)));
+        into.Add(new ColliderShape(this, shape, at, turn * placement));
     }
 }

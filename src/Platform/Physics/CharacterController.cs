@@ -133,8 +133,7 @@ public sealed class CharacterController : Collider
 
     internal override void BuildShapes(in Matrix4x4 placement, List<RigidBodyShape> into)
     {
-        var linear = Jitter2.LinearMath.JMatrix.Identity;
-        into.Add(new ColliderShape(this, new CapsuleShape(radius, HalfLength * 2f), center, linear));
+        into.Add(new ColliderShape(this, new CapsuleShape(radius, HalfLength * 2f), center, Matrix4x4.Identity));
     }
 
     /// <summary>Up by the step height (when climbing), across with sliding, then down again by the same amount.</summary>

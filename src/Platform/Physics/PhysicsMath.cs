@@ -30,6 +30,23 @@ internal static class PhysicsMath
         return localToWorld * inv;
     }
 
+    /// <summary>True when the matrix's linear part only turns (no scale, no shear, no mirror).</summary>
+    public static bool IsRotation(in Matrix4x4 m, out Quaternion rotation)
+    {
+        rotation = Quaternion.Identity;
+        var x = new Vector3(m.M11, m.M12, m.M13);
+        var y = new Vector3(m.M21, m.M22, m.M23);
+        var z = new Vector3(m.M31, m.M32, m.M33);
+        const float eps = 1e-4f;
+        if (MathF.Abs(x.LengthSquared() - 1) > eps || MathF.Abs(y.LengthSquared() - 1) > eps || MathF.Abs(z.LengthSquared() - 1) > eps) return false;
+        if (MathF.Abs(Vector3.Dot(x, y)) > eps || MathF.Abs(Vector3.Dot(y, z)) > eps || MathF.Abs(Vector3.Dot(x, z)) > eps) return false;
+        if (Vector3.Dot(Vector3.Cross(x, y), z) < 0) return false;
+        var r = m;
+        r.Translation = Vector3.Zero;
+        rotation = Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(r));
+        return true;
+    }
+
     public static bool Near(in Matrix4x4 a, in Matrix4x4 b, float eps = 1e-4f) =>
         MathF.Abs(a.M11 - b.M11) < eps && MathF.Abs(a.M12 - b.M12) < eps && MathF.Abs(a.M13 - b.M13) < eps &&
         MathF.Abs(a.M21 - b.M21) < eps && MathF.Abs(a.M22 - b.M22) < eps && MathF.Abs(a.M23 - b.M23) < eps &&

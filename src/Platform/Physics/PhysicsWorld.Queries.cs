@@ -81,6 +81,7 @@ public sealed partial class PhysicsWorld
         if (radius < 1e-5f) return Raycast(origin, direction, maxDistance, out hit, mask);
         var dir = Vector3.Normalize(direction);
         SetFilter(mask, false, null);
+        if (maxDistance <= ShortCast) return ShortSphereCast(origin, radius, dir, maxDistance, out hit);
         JVector o = origin, d = dir;
         var tree = native!.DynamicTree;
         bool found = float.IsPositiveInfinity(maxDistance)
@@ -88,6 +89,62 @@ public sealed partial class PhysicsWorld
             : tree.SweepCastSphere(radius, in o, in d, maxDistance, sweepPre, sweepPost, out proxy, out _, out pointB, out normal, out lambda);
         if (!found || proxy is not IColliderShape shape) return false;
         hit = new RaycastHit(lambda, pointB, -(Vector3)normal, shape.Owner);
+        return true;
+    }
+
+    /// <summary>
+    /// Casts no longer than this gather their candidates by the swept box and test plain boxes exactly
+    /// (the usual camera and wheel casts); longer ones walk the tree along the way.
+    /// </summary>
+    private const float ShortCast = 64f;
+
+    private bool ShortSphereCast(Vector3 origin, float radius, Vector3 dir, float maxDistance, out RaycastHit hit)
+    {
+        hit = default;
+        var end = origin + dir * maxDistance;
+        var reach = new Vector3(radius);
+        var box = new JBoundingBox(Vector3.Min(origin, end) - reach, Vector3.Max(origin, end) + reach);
+        queryHits.Clear();
+        native!.DynamicTree.Query(queryHits, in box);
+        var best = maxDistance;
+        Collider? bestOwner = null;
+        Vector3 bestNormal = default;
+        JVector o = origin, d = dir;
+        var ball = new SupportPrimitives.Sphere(radius);
+        var still = JQuaternion.Identity;
+        foreach (var proxy in queryHits)
+        {
+            if (!Accepts(proxy) || proxy is not RigidBodyShape shape || shape.RigidBody is not { } body) continue;
+            var owner = ((IColliderShape)proxy).Owner;
+            float distance;
+            Vector3 normal;
+            var outcome = SphereSweep.Outcome.Unsure;
+            if (proxy is ColliderShape { IsPlainBox: true } plain)
+            {
+                Quaternion hostTurn = body.Orientation;
+                var center = (Vector3)body.Position + Vector3.Transform(plain.LocalPosition, hostTurn);
+                outcome = SphereSweep.AtBox(center, hostTurn * plain.LocalRotation, plain.HalfExtents, origin, dir, radius, best, out distance, out normal);
+                if (outcome == SphereSweep.Outcome.Miss) continue;
+            }
+            else
+            {
+                distance = 0;
+                normal = default;
+            }
+            if (outcome == SphereSweep.Outcome.Unsure)
+            {
+                if (!shape.Sweep(in ball, in still, in o, in d, out _, out _, out var n, out var lambda) || !(lambda > 0)) continue;
+                distance = lambda;
+                normal = -(Vector3)n;
+            }
+            if (distance > best || (distance == best && bestOwner is not null && owner.PhysicsId >= bestOwner.PhysicsId)) continue;
+            best = distance;
+            bestOwner = owner;
+            bestNormal = normal;
+        }
+        if (bestOwner is null) return false;
+        var centerAtHit = origin + dir * best;
+        hit = new RaycastHit(best, centerAtHit - bestNormal * radius, bestNormal, bestOwner);
         return true;
     }
 

@@ -39,6 +39,6 @@ public sealed class SphereCollider : Collider
     internal override void BuildShapes(in Matrix4x4 placement, List<RigidBodyShape> into)
     {
         var at = Vector3.Transform(center, placement);
-        into.Add(new ColliderShape(this, new SphereShape(Dim(radius)), at, PhysicsMath.Linear(placement)));
+        into.Add(new ColliderShape(this, new SphereShape(Dim(radius)), at, placement));
     }
 }

@@ -88,6 +88,38 @@ public class QueryTests
         Assert.Equal(4f, hit.Distance, 2);
     }
 
+    [Fact]
+    public void ShortSphereCastsAgreeWithTheGeneralSweepOnFacesEdgesAndCorners()
+    {
+        var s = new PhysicsScene();
+        var r = new Random(3);
+        for (var i = 0; i < 40; i++)
+        {
+            var at = new Vector3(r.NextSingle() * 30 - 15, r.NextSingle() * 4, r.NextSingle() * 30 - 15);
+            var turn = Quaternion.Normalize(new Quaternion(r.NextSingle() - 0.5f, r.NextSingle() - 0.5f, r.NextSingle() - 0.5f, 1));
+            if (i % 4 == 3) s.Sphere($"s{i}", at, 0.5f + r.NextSingle());
+            else s.Box($"b{i}", at, new Vector3(0.5f + r.NextSingle() * 3, 0.5f + r.NextSingle() * 3, 0.5f + r.NextSingle() * 3), rotation: turn);
+        }
+        s.Steps(1);
+        var compared = 0;
+        for (var q = 0; q < 400; q++)
+        {
+            var from = new Vector3(r.NextSingle() * 40 - 20, r.NextSingle() * 6 - 1, r.NextSingle() * 40 - 20);
+            var dir = Vector3.Normalize(new Vector3(r.NextSingle() - 0.5f, (r.NextSingle() - 0.5f) * 0.4f, r.NextSingle() - 0.5f));
+            var radius = 0.1f + r.NextSingle() * 0.6f;
+            var shortHit = s.Physics.SphereCast(from, radius, dir, 20f, out var a);
+            var longHit = s.Physics.SphereCast(from, radius, dir, 100f, out var b) && b.Distance <= 20f;
+            Assert.Equal(longHit, shortHit);
+            if (!longHit) continue;
+            compared++;
+            Assert.Same(b.Collider, a.Collider);
+            Assert.Equal(b.Distance, a.Distance, 2);
+            Assert.True(Vector3.Dot(a.Normal, b.Normal) > 0.99f, $"normals {a.Normal} {b.Normal}");
+            Assert.True(Vector3.Distance(a.Point, b.Point) < 0.02f, $"points {a.Point} {b.Point}");
+        }
+        Assert.True(compared > 40, $"only {compared} hits compared");
+    }
+
     [Theory]
     [InlineData(0f, 0f, 0f, 0.4f, -1, new string[0])]
     [InlineData(3f, 0f, 0f, 0.4f, -1, new[] { "post" })]

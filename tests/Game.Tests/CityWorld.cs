@@ -1,0 +1,117 @@
+using System.Numerics;
+using Shahrgard.Game.Profile;
+using Shahrgard.Platform.Core;
+using Shahrgard.Platform.Logging;
+using Shahrgard.Platform.Physics;
+using Shahrgard.Platform.Ui;
+using Shahrgard.Vehicle;
+
+namespace Shahrgard.Game.Tests;
+
+/// <summary>
+/// A world for one city-logic test: the tags and layers the city uses, a log collector, a fixed frame clock,
+/// and a screen canvas on which buttons can be made and clicked through the UI.
+/// </summary>
+public sealed class CityWorld
+{
+    /// <summary>50 frames a second: one fixed physics step per frame.</summary>
+    public const float Frame = 0.02f;
+
+    public const int CarLayer = 8;
+    public const int CharacterLayer = 9;
+
+    private SceneObject? canvas;
+    private int buttons;
+
+    public CityWorld()
+    {
+        Log = new CollectorLogSink();
+        World = new World(new WorldOptions { Seed = 1, LogSinks = new[] { Log } });
+        World.Tags.Register(SceneContract.Tags.All.ToArray());
+        World.Layers.Define(CarLayer, SceneContract.Layers.Car);
+        World.Layers.Define(CharacterLayer, SceneContract.Layers.Character);
+    }
+
+    public World World { get; }
+
+    public CollectorLogSink Log { get; }
+
+    public void Frames(int n = 1, float seconds = Frame) => World.RunFrames(n, seconds);
+
+    /// <summary>Runs frames until the condition holds; fails with <paramref name="what"/> after the limit.</summary>
+    public int RunUntil(Func<bool> condition, string what, int maxFrames = 600)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (condition()) return i;
+            World.RunFrame(Frame);
+        }
+        Assert.Fail($"after {maxFrames} frames still not: {what}");
+        return -1;
+    }
+
+    public SceneObject Create(string name, string? tag = null, Transform? parent = null)
+    {
+        var o = World.CreateObject(name, parent);
+        if (tag is not null) o.Tag = tag;
+        return o;
+    }
+
+    /// <summary>
+    /// The player's car, tagged "Player" on the "car" layer: a body without gravity in empty space (so only the
+    /// logic changes its speed), a box collider and a controller with a manual gearbox. Frozen unless asked.
+    /// </summary>
+    public VehicleController Car(string name = "car", bool kinematic = true, Action<VehicleController>? configure = null)
+    {
+        var o = Create(name, SceneContract.Tags.Player);
+        o.Layer = CarLayer;
+        o.AddComponent<RigidBody>(b => { b.IsKinematic = kinematic; b.UseGravity = false; b.LinearDamping = 0; });
+        o.AddComponent<BoxCollider>();
+        return o.AddComponent<VehicleController>(v =>
+        {
+            // A far top speed leaves next to no air drag.
+            v.Tuning = new VehicleTuning { MaxSpeed = 10_000f };
+            v.AutomaticGear = false;
+            configure?.Invoke(v);
+        });
+    }
+
+    /// <summary>Puts the car in a gear through its own gear change and waits for it.</summary>
+    public void Engage(VehicleController car, int gear)
+    {
+        car.StartRoutine(car.ChangeGear(gear));
+        RunUntil(() => car.CurrentGear == gear && !car.ChangingGear, $"the car to be in gear {gear}");
+    }
+
+    /// <summary>A button on the scene's test canvas, each in its own cell so a click lands on it alone.</summary>
+    public Button Button(string name, Transform? parent = null)
+    {
+        var o = World.CreateObject(name, parent);
+        // One canvas per scene, so a scene's buttons go away with it.
+        if (canvas is not { IsAlive: true } || canvas.Scene != o.Scene) canvas = MakeCanvas();
+        if (parent is null) o.Transform.SetParent(canvas.Transform, keepWorldPose: false);
+        var i = buttons++;
+        o.AddComponent<UiRect>(r =>
+        {
+            r.Size = new Vector2(60, 40);
+            r.AnchoredPosition = new Vector2(-560 + i % 14 * 80, 300 - i / 14 * 60);
+        });
+        return o.AddComponent<Button>();
+    }
+
+    /// <summary>Clicks the button through the UI; fails when it is not on screen.</summary>
+    public void Click(Component button) =>
+        Assert.True(World.Ui.Click(button.SceneObject), $"\"{button.SceneObject.Name}\" could not be clicked");
+
+    /// <summary>Messages logged so far, in order.</summary>
+    public List<string> Messages(LogLevel? level = null) =>
+        Log.Entries.Where(e => level is null || e.Level == level).Select(e => e.Message).ToList();
+
+    private SceneObject MakeCanvas()
+    {
+        var c = World.CreateObject("Canvas");
+        c.AddComponent<Canvas>();
+        c.AddComponent<UiRect>(r => r.StretchToParent());
+        return c;
+    }
+}
