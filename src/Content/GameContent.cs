@@ -23,6 +23,8 @@ public static class GameContent
         world.Layers.Define(9, "Character");
         world.Layers.Define(10, "Smal");
         world.Scenes.Register(0, StartScene, _ => { });
+        Cars.CarTemplates.Register(world);
+        Driving.GearSprites.RegisterMissing(world);
         City.CityScene.Register(world);
         Look.LookScene.Install(world);
     }

@@ -1,13 +1,16 @@
 using System.Numerics;
+using Shahrgard.Content.Driving;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Physics;
 using Shahrgard.Platform.Rendering;
+using Shahrgard.Vehicle;
 
 namespace Shahrgard.Content.City;
 
 /// <summary>
 /// The city scenes: "01" by day and "02" by night. The builder yields its progress so a background load can
-/// show a real bar: the plan, the geometry, the solid shapes, then the places the game logic needs.
+/// show a real bar: the plan, the geometry, the solid shapes, then the places the game logic needs
+/// (<see cref="CityLogic"/>). The main camera is the driving camera.
 /// </summary>
 public static class CityScene
 {
@@ -44,10 +47,15 @@ public static class CityScene
         });
         view.Transform.Position = plan.StartPoint + new Vector3(0, 3, 8);
         view.Transform.LookAt(plan.StartPoint + new Vector3(0, 1, -10));
+        view.AddComponent<VehicleSceneManager>();
+        view.AddComponent<VehicleCamera>();
+        view.AddComponent<CameraFieldOfView>();
         var start = world.CreateObject("carCreator");
         start.Tag = "carCreator";
         start.Transform.Position = plan.StartPoint;
         start.Transform.EulerAnglesDegrees = new Vector3(0, plan.StartYaw, 0);
+        yield return 0.9f;
+        CityLogic.Build(world, plan, start.Transform, view.Transform);
         yield return 1f;
     }
 
