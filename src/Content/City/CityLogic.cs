@@ -81,6 +81,12 @@ public static class CityLogic
         pause.BackToGarage.OnClick.Add(loader.deletegarageManager);
         pause.BackToGarage.OnClick.Add(() => loader.LoadLevel(0));
 
+        // The loader turns this one's front wheels back after a load. The car spawned here steers its own
+        // wheel models, so none are handed to it: the object is there for the loader to find.
+        var wheels = world.CreateObject("wheelRoter");
+        wheels.Tag = SceneContract.Tags.WheelRoter;
+        wheels.AddComponent<wheelRoter>();
+
         Keys(world, screen, pause, gearbox);
     }
 

@@ -50,6 +50,7 @@ public static class CityScene
         view.AddComponent<VehicleSceneManager>();
         view.AddComponent<VehicleCamera>();
         view.AddComponent<CameraFieldOfView>();
+        view.AddComponent<DriverEye>();
         var start = world.CreateObject("carCreator");
         start.Tag = "carCreator";
         start.Transform.Position = plan.StartPoint;

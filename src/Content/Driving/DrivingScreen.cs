@@ -78,6 +78,7 @@ public static class DrivingScreen
         var hint = UiKit.Label("hintText", levelStart.Transform, new UiPlace(1, 0.5f, -84, 0, 900, 48), "", 19, Color.White,
             TextAlignment.MiddleRight);
         var nextHint = UiKit.Button("RandomText", levelStart.Transform, new UiPlace(0, 0.5f, 50, 0, 104, 38), DrivingLabels.NextHint, DrivingStyle.Quiet);
+        levelStart.AddComponent<HideAfter>();
         UiKit.Button("Close", levelStart.Transform, new UiPlace(0, 0.5f, 10, 0, 34, 34), "x", DrivingStyle.Quiet,
             () => levelStart.SetActive(false));
 
