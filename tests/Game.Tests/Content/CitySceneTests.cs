@@ -138,4 +138,34 @@ public sealed class CitySceneTests
         Assert.StartsWith("Car7", c.Car.Name);
         Assert.True(c.Car.Body!.IsKinematic);
     }
+
+    [Fact]
+    public void Back_to_the_garage_removes_the_garage_controller_and_loads_scene_0_behind_the_city_loading_screen()
+    {
+        var c = new CityTestWorld().City();
+        c.Click("PauseGame");
+        c.Frames();
+        c.Click("deletegarageManager");
+        Assert.True(c.Object("City Loading Screen").ActiveSelf);
+        c.Frames();
+        Assert.Empty(c.World.FindAllWithTag("GarageManager"));
+        c.RunUntil(() => c.World.Scenes.ActiveScene.BuildIndex == 0, "scene 0 to be loaded", 50);
+    }
+
+    [Fact]
+    public void A_load_from_the_garage_finds_everything_it_prepares_and_shows_the_driving_screen_again_after_1_7_seconds()
+    {
+        var c = new CityTestWorld();
+        var garage = c.Garage(car: 3);
+        c.Log.Clear();
+        garage.GetComponent<LevelLoader>()!.LoadLevel(1);
+        var driving = () => c.World.FindAll<DrivingCanvas>(includeInactive: true).SingleOrDefault()?.SceneObject;
+        c.RunUntil(() => driving() is { ActiveSelf: false }, "the driving screen to be hidden at the end of the load", 50);
+        Assert.DoesNotContain(c.Messages(Platform.Logging.LogLevel.Warning), m => m.Contains("after the load"));
+        c.Seconds(1.6f);
+        Assert.False(driving()!.ActiveSelf);
+        c.Seconds(0.2f);
+        Assert.True(driving()!.ActiveSelf);
+        Assert.StartsWith("Car3", c.Car.Name);
+    }
 }

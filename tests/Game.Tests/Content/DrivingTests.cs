@@ -135,4 +135,22 @@ public sealed class DrivingTests
         c.Click("2");
         Assert.Contains("Clutch not pressed.", c.Messages());
     }
+
+    [Fact]
+    public void The_camera_button_moves_to_the_driver_s_eyes_and_the_car_s_mix_to_the_interior()
+    {
+        var c = new CityTestWorld().City();
+        c.Frames();
+        var camera = c.World.FindWithTag("MainCamera")!;
+        var drawing = camera.GetComponent<Platform.Rendering.Camera>()!;
+        var driving = camera.GetComponent<VehicleCamera>()!;
+        c.Click("ChangeCamera");
+        c.Frames();
+        Assert.Equal(VehicleCameraMode.FirstPerson, driving.Mode);
+        Assert.Equal(driving.FieldOfView, drawing.FieldOfView);
+        Assert.Equal(CameraFieldOfView.CabinNear, drawing.Near);
+        var eye = c.Car.GetComponent<CarCode>()!.InteriorCamera!.Transform.Position;
+        Assert.True(System.Numerics.Vector3.Distance(eye, camera.Transform.Position) < 0.05f, "the first-person camera is not at the driver's eyes");
+        Assert.Equal("Interior", c.The<CameraSoundController>().carAudioMixer!.TargetSnapshot?.Name);
+    }
 }
