@@ -147,7 +147,8 @@ public static class CityLogic
         Bind("camera", MirrorPress.Tap, () => One(screen.Camera.SceneObject), Array.Empty<Key>(), GamepadButton.West);
         Bind("handbrake", MirrorPress.Hold, () => One(screen.Handbrake), Array.Empty<Key>(), GamepadButton.East);
         Bind("horn", MirrorPress.Hold, () => One(screen.Horn.SceneObject), new[] { Key.H });
-        Bind("pause", MirrorPress.Tap, () => new[] { screen.Pause.SceneObject, pause.Resume.SceneObject },
+        // One key goes into the pause screen and back out of it, and out of the music screen.
+        Bind("pause", MirrorPress.Tap, () => new[] { screen.Pause.SceneObject, pause.Resume.SceneObject, pause.MusicBack.SceneObject },
             new[] { Key.Escape, Key.P }, GamepadButton.Start);
         var clutch = Bind("clutch", MirrorPress.Hold, () => One(gearbox.Buttons?.Clutch.SceneObject!),
             new[] { Key.LeftShift, Key.Q }, GamepadButton.North);

@@ -43,7 +43,11 @@ public sealed class CitySceneTests
         var sound = c.The<CameraSoundController>();
         Assert.NotNull(sound.carAudioMixer?.FindSnapshot("Interior"));
         Assert.NotNull(sound.carAudioMixer?.FindSnapshot("Exterior"));
-        Assert.NotNull(c.The<ConnectEngineSoundsToMixer>().engineMixerGroup);
+        var engine = c.The<ConnectEngineSoundsToMixer>().engineMixerGroup;
+        Assert.NotNull(engine);
+        var carSounds = c.Car.SceneObject.GetComponentsInChildren<AudioSource>(includeInactive: true);
+        Assert.Contains(carSounds, s => s.Name == "Engine Sound High" && s.OutputGroup == engine);
+        Assert.Contains(carSounds, s => s.Name == "Engine Sound Low" && s.OutputGroup is null);
         var camera = w.FindWithTag("MainCamera")!;
         Assert.NotNull(camera.GetComponent<VehicleSceneManager>());
         Assert.True(camera.GetComponent<VehicleCamera>()!.IsActiveAndEnabled);

@@ -53,6 +53,18 @@ public sealed class KeyMirrorTests
         Assert.Equal(1f, c.World.Time.TimeScale);
     }
 
+    [Fact]
+    public void The_pause_key_backs_out_of_the_music_screen()
+    {
+        c.Click("pauseopenmusic");
+        c.Frames();
+        Assert.True(c.Object("Music Screen").ActiveSelf);
+        Press(Key.Escape);
+        Assert.False(c.Object("Music Screen").ActiveSelf);
+        Assert.True(c.Object("DrivingCanvas").ActiveSelf);
+        Assert.Equal(1f, c.World.Time.TimeScale);
+    }
+
     [Theory]
     [InlineData(Key.Digit1, 1)]
     [InlineData(Key.Digit4, 4)]
