@@ -25,6 +25,8 @@ public static class GameContent
         Cars.CarTemplates.Register(world);
         Pictures.ItemPictures.Register(world.Resources, Cars.CarDesign.All, (car, slot) => Cars.CarOffer.For(Cars.CarDesign.All[car]).Length(slot));
         Garage.GarageScene.Register(world);
+        Driving.GearSprites.RegisterMissing(world);
+        City.CityScene.Register(world);
         Look.LookScene.Install(world);
     }
 }

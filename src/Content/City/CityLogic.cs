@@ -1,0 +1,164 @@
+using System.Numerics;
+using Shahrgard.Content.Driving;
+using Shahrgard.Game.Missions;
+using Shahrgard.Game.Profile;
+using Shahrgard.Game.Scenes;
+using Shahrgard.Game.Vehicle;
+using Shahrgard.Platform.Core;
+using Shahrgard.Platform.Input;
+using Shahrgard.Platform.Physics;
+using Shahrgard.Platform.Ui;
+
+namespace Shahrgard.Content.City;
+
+/// <summary>
+/// The places the game logic needs in a city, wired as the logic expects them: the start-up that spawns the
+/// car, the fuel tank and the pumps, the driving screen with its gear stick, horn and pause, the car's sound,
+/// the loader of the way back to the garage, and the keys that mirror the on-screen controls.
+/// NOTE: <c>start</c> is created first of all the objects that look the car up when they start (tank,
+/// pumps, gear stick, horn, sound); starts run in creation order and the car exists only after it.
+/// </summary>
+public static class CityLogic
+{
+    /// <summary>Size of a pump's trigger volume: a car's length and width with room to spare.</summary>
+    public static readonly Vector3 PumpVolume = new(4.5f, 3f, 7f);
+
+    public static void Build(World world, CityPlan plan, Transform carCreator, Transform mainCamera)
+    {
+        DirectStart.EnsureGarageController(world);
+
+        var missions = world.CreateObject("Mamoryat");
+        missions.Tag = SceneContract.Tags.Mamoryat;
+        var level = missions.AddComponent<Level>();
+
+        var start = world.CreateObject("City Start").AddComponent<start>(s => s.carCreator = carCreator);
+
+        var tankObject = world.CreateObject("FuelManagement");
+        tankObject.Tag = SceneContract.Tags.FuelManagement;
+        var tank = tankObject.AddComponent<fueltank>();
+
+        var screen = DrivingScreen.Build(world);
+        level.coin = screen.Gold;
+        start.coin = screen.Gold;
+        start.hintText = screen.HintText;
+        start.standardGas = screen.StandardGas;
+        start.drivingButtons = screen.Buttons;
+        start.RandomText();
+        screen.NextHint.OnClick.Add(start.RandomText);
+        tank.FuelShow = screen.Fuel;
+        tank.benzineztrari = screen.OutOfFuel;
+
+        var horn = screen.Horn.SceneObject.AddComponent<Horn>();
+        screen.Horn.Add(EventTriggerType.PointerDown, _ => horn.playHorn());
+        screen.Horn.Add(EventTriggerType.PointerUp, _ => horn.PauseHorn());
+
+        Pumps(world, plan, screen);
+        CitySound.Build(world, mainCamera);
+
+        var gearbox = world.CreateObject("Gearbox").AddComponent<GearboxChooser>(g => g.Screen = screen.Root.Transform);
+
+        var pause = PauseScreen.Build(world);
+        var stopper = world.CreateObject("Driving Pause").AddComponent<stop>(s =>
+        {
+            s.levelstartui = screen.LevelStart;
+            s.levelendui = screen.LevelEnd;
+        });
+        screen.Pause.OnClick.Add(stopper.PauseGame);
+        screen.Pause.OnClick.Add(() => pause.Pause.SetActive(true));
+        pause.Resume.OnClick.Add(() => pause.Pause.SetActive(false));
+        pause.Resume.OnClick.Add(stopper.ResumeGame);
+        screen.Music.OnClick.Add(stopper.pauseopenmusic);
+        screen.Music.OnClick.Add(() => pause.Music.SetActive(true));
+        pause.MusicBack.OnClick.Add(() => pause.Music.SetActive(false));
+        pause.MusicBack.OnClick.Add(stopper.resuopenmusic);
+        pause.Gearbox.OnValueChanged.Add(gearbox.Choose);
+
+        var loader = world.CreateObject("City Loader").AddComponent<LevelLoader>(l =>
+        {
+            l.loadingscene = pause.Loading;
+            l.slider = pause.LoadingBar;
+        });
+        pause.BackToGarage.OnClick.Add(loader.deletegarageManager);
+        pause.BackToGarage.OnClick.Add(() => loader.LoadLevel(0));
+
+        // The loader turns this one's front wheels back after a load. The car spawned here steers its own
+        // wheel models, so none are handed to it: the object is there for the loader to find.
+        var wheels = world.CreateObject("wheelRoter");
+        wheels.Tag = SceneContract.Tags.WheelRoter;
+        wheels.AddComponent<wheelRoter>();
+
+        Keys(world, screen, pause, gearbox);
+    }
+
+    /// <summary>Every pump of every station: a trigger volume beside its island, where a car stops to fill up.</summary>
+    private static void Pumps(World world, CityPlan plan, DrivingScreenParts screen)
+    {
+        var root = world.CreateObject("Gas Pumps");
+        FuelMamooli? firstRegular = null;
+        FuelSuper? firstSuper = null;
+        foreach (var station in plan.GasStations)
+        {
+            foreach (var at in station.RegularPumps)
+            {
+                var pump = Volume(world, root, $"Pump {station.Number} Mamooli", at);
+                var p = pump.AddComponent<FuelMamooli>(f => { f.benzin = screen.RegularOffer; f.benzinOffengine = screen.EngineOffHint; });
+                firstRegular ??= p;
+            }
+            foreach (var at in station.SuperPumps)
+            {
+                var pump = Volume(world, root, $"Pump {station.Number} Super", at);
+                var p = pump.AddComponent<FuelSuper>(f => { f.benzin = screen.SuperOffer; f.benzinOffengine = screen.EngineOffHint; });
+                firstSuper ??= p;
+            }
+        }
+        // Every pump of a grade sells the same refill into the one tank, so the shared button asks the first.
+        if (firstRegular is not null) screen.Mamooli.OnClick.Add(firstRegular.Mamooli);
+        if (firstSuper is not null) screen.Super.OnClick.Add(firstSuper.Super);
+    }
+
+    private static SceneObject Volume(World world, SceneObject root, string name, Vector3 pump)
+    {
+        var o = world.CreateObject(name, root.Transform);
+        // On the street side of the island, where the car pulls up.
+        o.Transform.Position = pump + new Vector3(-(0.6f + PumpVolume.X / 2), PumpVolume.Y / 2, 0);
+        o.AddComponent<BoxCollider>(b =>
+        {
+            b.IsTrigger = true;
+            b.Size = PumpVolume;
+        });
+        return o;
+    }
+
+    /// <summary>The keys and pad buttons the driving package does not read itself, each working its on-screen control.</summary>
+    private static void Keys(World world, DrivingScreenParts screen, PauseScreenParts pause, GearboxChooser gearbox)
+    {
+        var mirror = world.CreateObject("Driving Keys").AddComponent<KeyMirror>();
+        MirrorBinding Bind(string what, MirrorPress press, Func<IEnumerable<SceneObject?>> controls, Key[] keys, params GamepadButton[] pad)
+        {
+            var b = mirror.Add(new MirrorBinding(what, controls, press));
+            b.Keys.AddRange(keys);
+            b.PadButtons.AddRange(pad);
+            return b;
+        }
+        IEnumerable<SceneObject?> One(SceneObject o) => new[] { o };
+        SceneObject? GearButton(int gear) => gearbox.Buttons?.ForGear(gear)?.SceneObject;
+
+        Bind("engine", MirrorPress.Tap, () => One(screen.Engine.SceneObject), Array.Empty<Key>(), GamepadButton.South);
+        Bind("camera", MirrorPress.Tap, () => One(screen.Camera.SceneObject), Array.Empty<Key>(), GamepadButton.West);
+        Bind("handbrake", MirrorPress.Hold, () => One(screen.Handbrake), Array.Empty<Key>(), GamepadButton.East);
+        Bind("horn", MirrorPress.Hold, () => One(screen.Horn.SceneObject), new[] { Key.H });
+        // One key goes into the pause screen and back out of it, and out of the music screen.
+        Bind("pause", MirrorPress.Tap, () => new[] { screen.Pause.SceneObject, pause.Resume.SceneObject, pause.MusicBack.SceneObject },
+            new[] { Key.Escape, Key.P }, GamepadButton.Start);
+        var clutch = Bind("clutch", MirrorPress.Hold, () => One(gearbox.Buttons?.Clutch.SceneObject!),
+            new[] { Key.LeftShift, Key.Q }, GamepadButton.North);
+        clutch.Press = () => gearbox.ClutchPress;
+
+        var gearKeys = new[] { (1, Key.Digit1), (2, Key.Digit2), (3, Key.Digit3), (4, Key.Digit4), (5, Key.Digit5), (-1, Key.R), (0, Key.N) };
+        foreach (var (gear, key) in gearKeys)
+            Bind("gear " + GearReadout.Letter(gear), MirrorPress.Tap, () => new[] { GearButton(gear) }, new[] { key });
+        var shifts = new GearSteps(world);
+        Bind("gear up", MirrorPress.Tap, () => new[] { GearButton(shifts.Next(+1)) }, Array.Empty<Key>(), GamepadButton.RightShoulder);
+        Bind("gear down", MirrorPress.Tap, () => new[] { GearButton(shifts.Next(-1)) }, Array.Empty<Key>(), GamepadButton.LeftShoulder);
+    }
+}

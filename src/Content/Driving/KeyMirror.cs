@@ -1,0 +1,88 @@
+using System.Numerics;
+using Shahrgard.Platform.Core;
+using Shahrgard.Platform.Ui;
+
+namespace Shahrgard.Content.Driving;
+
+/// <summary>
+/// Works the on-screen driving controls from the keyboard and the gamepad: a key press is a pointer press in
+/// the middle of the control, through the UI, so it runs exactly what a finger on it runs (its event trigger's
+/// down and up entries and its button's click) and the control looks pressed. Each binding has its own
+/// pointer, so several keys can be held at once. A control that is not shown is not pressed.
+/// </summary>
+public sealed class KeyMirror : Component
+{
+    /// <summary>Pointer ids of the bindings count down from here, clear of the mouse, fingers and scripts.</summary>
+    public const int FirstPointerId = -1000;
+
+    private readonly Dictionary<MirrorBinding, Held> held = new();
+
+    public List<MirrorBinding> Bindings { get; } = new();
+
+    /// <summary>Adds a binding and returns it.</summary>
+    public MirrorBinding Add(MirrorBinding binding)
+    {
+        Bindings.Add(binding);
+        return binding;
+    }
+
+    protected override void OnFrame()
+    {
+        var input = World.Input;
+        var pad = input.Gamepad;
+        for (var i = 0; i < Bindings.Count; i++)
+        {
+            var b = Bindings[i];
+            var down = b.Keys.Any(input.GetKey) || (pad.Connected && b.PadButtons.Any(pad.GetButton));
+            var was = held.TryGetValue(b, out var h);
+            if (down && !was) held[b] = PressDown(b, FirstPointerId - i);
+            else if (!down && was)
+            {
+                held.Remove(b);
+                LetGo(h);
+            }
+        }
+    }
+
+    /// <summary>A hidden mirror lets go of what it holds, as hidden controls do.</summary>
+    protected override void OnDisabled()
+    {
+        foreach (var h in held.Values) LetGo(h);
+        held.Clear();
+    }
+
+    private Held PressDown(MirrorBinding b, int pointer)
+    {
+        var press = b.Press();
+        var target = b.Controls().FirstOrDefault(c => c is { ActiveInHierarchy: true, IsDestroyPending: false });
+        if (target is null || World.Ui.ScreenRectOf(target) is not { } rect) return new Held(press, pointer, null, Vector2.Zero);
+        var at = rect.Center;
+        // Something drawn over the control's middle would take the press instead: leave it alone then.
+        if (World.Ui.HitTest(at) is not { } hit || !IsSelfOrBelow(hit, target)) return new Held(press, pointer, null, at);
+        if (press == MirrorPress.Hold) World.Ui.PressAt(at, pointer);
+        else Tap(at, pointer);
+        return new Held(press, pointer, target, at);
+    }
+
+    private void LetGo(Held h)
+    {
+        if (h.Target is null) return;
+        if (h.Press == MirrorPress.Hold) World.Ui.ReleaseAt(h.At, h.Pointer);
+        else if (h.Press == MirrorPress.TapBothEdges && h.Target.ActiveInHierarchy) Tap(h.At, h.Pointer);
+    }
+
+    private void Tap(Vector2 at, int pointer)
+    {
+        World.Ui.PressAt(at, pointer);
+        World.Ui.ReleaseAt(at, pointer);
+    }
+
+    private static bool IsSelfOrBelow(SceneObject o, SceneObject ancestor)
+    {
+        for (var t = o.Transform; t is not null; t = t.Parent)
+            if (t.SceneObject == ancestor) return true;
+        return false;
+    }
+
+    private readonly record struct Held(MirrorPress Press, int Pointer, SceneObject? Target, Vector2 At);
+}

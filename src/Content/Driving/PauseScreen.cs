@@ -1,0 +1,61 @@
+using Shahrgard.Content.Ui;
+using Shahrgard.Platform.Core;
+using Shahrgard.Platform.Rendering;
+using Shahrgard.Platform.Ui;
+
+namespace Shahrgard.Content.Driving;
+
+/// <summary>
+/// The city's screens over the driving screen, all hidden at first: the pause screen (resume, back to the
+/// garage, the gearbox chooser and the controls), the music screen and the loading screen of the trip back.
+/// </summary>
+public static class PauseScreen
+{
+    /// <summary>The controls, as the pause screen lists them.</summary>
+    public static readonly IReadOnlyList<string> ControlLines = new[]
+    {
+        "W / Up: gas    S / Down: brake    A D / Left Right: steer    Space: handbrake",
+        "E: engine    C: camera    H: horn    1-5 R N: gears    Left Shift / Q (held): clutch",
+        "Esc / P: pause    Pad: triggers pedals, left stick steers, A engine, B handbrake,",
+        "X camera, bumpers gear down / up, Y clutch, Start pause",
+    };
+
+    public static PauseScreenParts Build(World world)
+    {
+        var pause = UiKit.Canvas(world, "Pause Screen", sortOrder: 20);
+        UiKit.Panel("Shade", pause.Transform, UiPlace.Fill, DrivingStyle.Modal);
+        var t = pause.Transform;
+        UiKit.Label("Title", t, new UiPlace(0.5f, 0, 0, 70, 600, 70), DrivingLabels.Paused, 48, Color.White);
+        var resume = UiKit.Button("ResumeGame", t, UiPlace.Centre(0, -150, 320, 64), DrivingLabels.Resume, DrivingStyle.Go);
+        var back = UiKit.Button("deletegarageManager", t, UiPlace.Centre(0, -70, 320, 64), DrivingLabels.BackToGarage, DrivingStyle.Button);
+
+        UiKit.Label("Gearbox Title", t, UiPlace.Centre(210, 10, 120, 48), DrivingLabels.Gearbox, 28, DrivingStyle.Accent, TextAlignment.MiddleLeft);
+        var box = UiKit.Group("Gearbox", t, UiPlace.Centre(-40, 10, 360, 48));
+        var caption = UiKit.Label("Label", box.Transform, new UiPlace(0, 0.5f, 12, 0, 320, 48), "", 22, Color.White, TextAlignment.MiddleLeft);
+        var gearbox = box.AddComponent<Dropdown>(d =>
+        {
+            d.Options.AddRange(GearboxChooser.Names);
+            d.CaptionText = caption;
+        });
+        gearbox.RefreshShownValue();
+
+        for (var i = 0; i < ControlLines.Count; i++)
+            UiKit.Label("Controls " + (i + 1), t, UiPlace.Centre(0, 110 + i * 34, 1100, 32), ControlLines[i], 20, DrivingStyle.Soft);
+        pause.SetActive(false);
+
+        var music = UiKit.Canvas(world, "Music Screen", sortOrder: 20);
+        UiKit.Panel("Shade", music.Transform, UiPlace.Fill, DrivingStyle.Modal);
+        UiKit.Picture("Note", music.Transform, UiPlace.Centre(0, -120, 128, 128), DrivingArt.Icon(DrivingIcon.Music));
+        UiKit.Label("Title", music.Transform, UiPlace.Centre(0, 0, 600, 64), DrivingLabels.Music, 44, Color.White);
+        var musicBack = UiKit.Button("resuopenmusic", music.Transform, UiPlace.Centre(0, 100, 280, 60), DrivingLabels.Back, DrivingStyle.Button);
+        music.SetActive(false);
+
+        var loading = UiKit.Canvas(world, "City Loading Screen", sortOrder: 30);
+        UiKit.Panel("Shade", loading.Transform, UiPlace.Fill, new Color(0.03f, 0.04f, 0.07f, 1f));
+        UiKit.Label("Title", loading.Transform, UiPlace.Centre(0, -40, 700, 64), DrivingLabels.Loading, 40, Color.White);
+        var bar = UiKit.Group("Slider", loading.Transform, UiPlace.Centre(0, 40, 600, 28)).AddComponent<Slider>(s => s.Interactable = false);
+        loading.SetActive(false);
+
+        return new PauseScreenParts(pause, resume, back, gearbox, music, musicBack, loading, bar);
+    }
+}
