@@ -135,7 +135,7 @@ public sealed class CityBuilder
         var back = new BlockArea(g.Forecourt.X1, g.Area.Z0, g.Area.X1, g.Area.Z1);
         RaisedBlock(back, materials.Paving);
         var court = g.Forecourt;
-        Batch(new Vector3(court.Centre.X, 0, court.Centre.Y), materials.Concrete).AddGround(court.X0, court.Z0 + 2, court.X1, court.Z1 - 2, 0.02f);
+        Batch(new Vector3(court.Centre.X, 0, court.Centre.Y), materials.Forecourt).AddGround(court.X0, court.Z0 + 2, court.X1, court.Z1 - 2, 0.02f);
         var shop = new Vector3(back.X0 + 14, h + 2.5f, back.Centre.Y);
         Batch(shop, materials.Facades[3]).AddBox(shop, new Vector3(16, 5, 24));
         solids.Add((shop, new Vector3(16, 5, 24)));

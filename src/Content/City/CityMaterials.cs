@@ -34,6 +34,7 @@ public sealed class CityMaterials
         Leaves = new Material("leaves") { Color = new Color(0.25f, 0.45f, 0.2f) };
         Marble = new Material("marble") { Color = new Color(0.9f, 0.88f, 0.82f) };
         Concrete = new Material("concrete") { Color = new Color(0.78f, 0.78f, 0.8f) };
+        Forecourt = new Material("forecourt") { Color = new Color(0.46f, 0.46f, 0.48f), MainTexture = CityTextures.Paving() };
         Glass = new Material("glass") { Color = new Color(0.3f, 0.45f, 0.6f) };
         Canopy = new Material("canopy") { Color = new Color(0.95f, 0.96f, 0.95f), EmissionColor = night ? new Color(0.3f, 0.3f, 0.3f) : Color.Black };
         Regular = new Material("pump-regular") { Color = new Color(0.1f, 0.55f, 0.25f) };
@@ -50,6 +51,7 @@ public sealed class CityMaterials
     public Material Leaves { get; }
     public Material Marble { get; }
     public Material Concrete { get; }
+    public Material Forecourt { get; }
     public Material Glass { get; }
     public Material Canopy { get; }
     public Material Regular { get; }

@@ -37,7 +37,7 @@ public sealed class CityPlan
     /// <summary>The foot of the telecom tower.</summary>
     public Vector2 TelecomTower { get; private set; }
 
-    /// <summary>Where the player's car appears, and the way it faces (yaw in degrees).</summary>
+    /// <summary>Where the player's car appears (in the first gas station, beside its pumps), and the way it faces (yaw in degrees).</summary>
     public Vector3 StartPoint { get; private set; }
 
     public float StartYaw => 0f;
@@ -67,7 +67,6 @@ public sealed class CityPlan
 
         Square = new Vector2(-480, 0);
         TelecomTower = new Vector2(640, -640);
-        StartPoint = new Vector3(AvenueX + 4.5f, 0.6f, 120);
 
         var lines = Lines().ToArray();
         for (var i = 0; i + 1 < lines.Length; i++)
@@ -94,6 +93,10 @@ public sealed class CityPlan
             }
             FillBlock(block, rng, Vector2.Distance(centre, Vector2.Zero));
         }
+
+        // The player starts in the first station's forecourt, in the lane beside its pumps, facing north.
+        var first = GasStations[0];
+        StartPoint = new Vector3(first.PumpX - 3f, 0.6f, first.Area.Z1 - 9);
 
         // The avenue's sidewalks carry a row of plane trees on each side.
         foreach (var side in new[] { -1f, 1f })
