@@ -53,7 +53,10 @@ public sealed class Routine : IRoutineWait
         while (IsRunning && stack.Count > 0)
         {
             var top = stack.Peek();
-            if (!top.MoveNext())
+            var moved = top.MoveNext();
+            // The routine may have hidden or destroyed its own object, which stops it.
+            if (!IsRunning) return;
+            if (!moved)
             {
                 stack.Pop();
                 continue;

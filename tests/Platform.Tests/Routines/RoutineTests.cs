@@ -129,6 +129,22 @@ public class RoutineTests
     }
 
     [Fact]
+    public void ARoutineThatHidesItsOwnObjectEndsQuietly()
+    {
+        var (t, h) = Make();
+        h.StartRoutine(HideSelf(h));
+        t.Frames(3);
+        Assert.False(h.SceneObject.ActiveSelf);
+        Assert.Empty(t.Log.Of(LogLevel.Error));
+
+        static IEnumerator HideSelf(Host h)
+        {
+            yield return null;
+            h.SceneObject.SetActive(false);
+        }
+    }
+
+    [Fact]
     public void DelayedCallsByNameFireOnTimeRepeatAndCancel()
     {
         var (t, h) = Make();
