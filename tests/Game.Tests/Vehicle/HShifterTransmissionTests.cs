@@ -74,9 +74,9 @@ public sealed class HShifterTransmissionTests
         city.Click(buttons[button]);
         var sign = MathF.Sign(target - speed);
         // The first pass runs in the frame of the shift.
-        Assert.Equal(speed + sign * rate * CityWorld.Frame, car.Speed, 3);
+        Assert.Equal(speed + sign * rate * city.FrameTime, car.Speed, 3);
         city.Frames(10);
-        Assert.Equal(speed + sign * rate * CityWorld.Frame * 11, car.Speed, 3);
+        Assert.Equal(speed + sign * rate * city.FrameTime * 11, car.Speed, 3);
 
         city.RunUntil(() => city.World.RoutineCount == 0, "the speed routine to end", 10_000);
         Assert.Equal(target, car.Speed, 3);
