@@ -78,6 +78,20 @@ public sealed class CityWorld : TestWorld
         return o.AddComponent<Button>();
     }
 
+    /// <summary>An on-screen gear stick's buttons by label: "1" to "5", "R", "N" and "clutch".</summary>
+    public Dictionary<string, Button> GearButtons() =>
+        new[] { "1", "2", "3", "4", "5", "R", "N", "clutch" }.ToDictionary(label => label, label => Button(label));
+
+    /// <summary>
+    /// Sets a gear stick's button fields as the scene does: gear1Button to gear5Button, its reverse and neutral
+    /// buttons (whichever name the stick gives them) and clutchButton. A field it cannot place fails the test.
+    /// </summary>
+    public static void WireGearButtons(Component stick, Dictionary<string, Button> buttons)
+    {
+        foreach (var field in stick.GetType().GetFields().Where(f => f.FieldType == typeof(Button)))
+            field.SetValue(stick, buttons[GearLabel(field.Name)]);
+    }
+
     /// <summary>Clicks the button through the UI; fails when it is not on screen.</summary>
     public void Click(Component button) =>
         Assert.True(World.Ui.Click(button.SceneObject), $"\"{button.SceneObject.Name}\" could not be clicked");
@@ -85,6 +99,14 @@ public sealed class CityWorld : TestWorld
     /// <summary>Messages logged so far, in order.</summary>
     public List<string> Messages(LogLevel? level = null) =>
         Log.Entries.Where(e => level is null || e.Level == level).Select(e => e.Message).ToList();
+
+    private static string GearLabel(string field) => field switch
+    {
+        "reverseButton" or "reverseGearButton" => "R",
+        "neutralButton" or "neutralGearButton" => "N",
+        "clutchButton" => "clutch",
+        _ => field["gear".Length..^"Button".Length],
+    };
 
     private SceneObject MakeCanvas()
     {

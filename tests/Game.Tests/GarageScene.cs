@@ -7,7 +7,6 @@ using Shahrgard.Game.Profile;
 using Shahrgard.Game.Vehicle;
 using Shahrgard.Platform.Audio;
 using Shahrgard.Platform.Core;
-using Shahrgard.Platform.Logging;
 using Shahrgard.Platform.Physics;
 using Shahrgard.Platform.Profile;
 using Shahrgard.Platform.Rendering;
