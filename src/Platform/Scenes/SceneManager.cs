@@ -137,19 +137,27 @@ public sealed class SceneManager
 
     private IEnumerator<float> SafeSteps(SceneDefinition def, SceneLoad load)
     {
-        using var steps = def.Build(world).GetEnumerator();
-        while (true)
+        IEnumerator<float>? steps = null;
+        try
         {
-            bool more;
-            try { more = steps.MoveNext(); }
-            catch (Exception e)
+            while (true)
             {
-                world.Log.Error($"Scene \"{def.Name}\" failed to build: {e.GetType().Name}: {e.Message}");
-                load.Failed = true;
-                yield break;
+                bool more;
+                // The builder is called inside the guard too: one that is not an iterator fails at the call.
+                try { more = (steps ??= def.Build(world).GetEnumerator()).MoveNext(); }
+                catch (Exception e)
+                {
+                    world.Log.Error($"Scene \"{def.Name}\" failed to build: {e.GetType().Name}: {e.Message}");
+                    load.Failed = true;
+                    yield break;
+                }
+                if (!more) yield break;
+                yield return steps.Current;
             }
-            if (!more) yield break;
-            yield return steps.Current;
+        }
+        finally
+        {
+            steps?.Dispose();
         }
     }
 
