@@ -191,11 +191,13 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled()
     {
         if (PlayWhenEnabled) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => Stop();
 
     private bool CanSound(string what)
