@@ -49,12 +49,14 @@ public sealed class DrivingCanvas : Component
     /// <summary>Camera button: switches the driving camera between chase and first person.</summary>
     public void ChangeCamera() => FindCamera()?.ChangeCamera();
 
+    /// <inheritdoc/>
     protected override void OnStart()
     {
         Buttons ??= SceneObject.GetComponentInChildren<MobileDrivingButtons>();
         ShowControlsFor(VehicleSettings.For(World).ControlType);
     }
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         var input = World.Input;

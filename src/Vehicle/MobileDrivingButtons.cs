@@ -66,6 +66,7 @@ public sealed class MobileDrivingButtons : Component
     /// <summary>Handbrake button pressed or released.</summary>
     public void SetHandbrake(bool pressed) => handbrake = pressed;
 
+    /// <inheritdoc/>
     protected override void OnFrame()
     {
         var input = World.Input;

@@ -60,6 +60,7 @@ public sealed class VehicleCamera : Component
     public void ChangeCamera() =>
         Mode = Mode == VehicleCameraMode.Chase ? VehicleCameraMode.FirstPerson : VehicleCameraMode.Chase;
 
+    /// <inheritdoc/>
     protected override void OnLateFrame()
     {
         var car = Target ?? VehicleSceneManager.FindPlayerVehicle(World);

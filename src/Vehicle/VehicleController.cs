@@ -139,8 +139,10 @@ public sealed partial class VehicleController : Component
         ComputeGearing();
     }
 
+    /// <inheritdoc/>
     protected override void OnStart() => EnsureReady(report: true);
 
+    /// <inheritdoc/>
     protected override void OnPhysicsStep()
     {
         EnsureReady(report: true);
@@ -163,12 +165,14 @@ public sealed partial class VehicleController : Component
         StepChassis(drive, dt);
     }
 
+    /// <inheritdoc/>
     protected override void OnLateFrame()
     {
         foreach (var w in wheels)
             w.UpdateModel(RestCompression - w.Compression);
     }
 
+    /// <inheritdoc/>
     protected override void OnDisabled()
     {
         FinishPendingShift();

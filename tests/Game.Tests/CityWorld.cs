@@ -3,6 +3,7 @@ using Shahrgard.Game.Profile;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Logging;
 using Shahrgard.Platform.Physics;
+using Shahrgard.Platform.Tests;
 using Shahrgard.Platform.Ui;
 using Shahrgard.Vehicle;
 
@@ -12,42 +13,20 @@ namespace Shahrgard.Game.Tests;
 /// A world for one city-logic test: the tags and layers the city uses, a log collector, a fixed frame clock,
 /// and a screen canvas on which buttons can be made and clicked through the UI.
 /// </summary>
-public sealed class CityWorld
+public sealed class CityWorld : TestWorld
 {
-    /// <summary>50 frames a second: one fixed physics step per frame.</summary>
-    public const float Frame = 0.02f;
-
     public const int CarLayer = 8;
     public const int CharacterLayer = 9;
 
     private SceneObject? canvas;
     private int buttons;
 
-    public CityWorld()
+    /// <summary>50 frames a second: one fixed physics step per frame.</summary>
+    public CityWorld() : base(frameTime: 0.02f)
     {
-        Log = new CollectorLogSink();
-        World = new World(new WorldOptions { Seed = 1, LogSinks = new[] { Log } });
         World.Tags.Register(SceneContract.Tags.All.ToArray());
         World.Layers.Define(CarLayer, SceneContract.Layers.Car);
         World.Layers.Define(CharacterLayer, SceneContract.Layers.Character);
-    }
-
-    public World World { get; }
-
-    public CollectorLogSink Log { get; }
-
-    public void Frames(int n = 1, float seconds = Frame) => World.RunFrames(n, seconds);
-
-    /// <summary>Runs frames until the condition holds; fails with <paramref name="what"/> after the limit.</summary>
-    public int RunUntil(Func<bool> condition, string what, int maxFrames = 600)
-    {
-        for (var i = 0; i < maxFrames; i++)
-        {
-            if (condition()) return i;
-            World.RunFrame(Frame);
-        }
-        Assert.Fail($"after {maxFrames} frames still not: {what}");
-        return -1;
     }
 
     public SceneObject Create(string name, string? tag = null, Transform? parent = null)
@@ -99,6 +78,20 @@ public sealed class CityWorld
         return o.AddComponent<Button>();
     }
 
+    /// <summary>An on-screen gear stick's buttons by label: "1" to "5", "R", "N" and "clutch".</summary>
+    public Dictionary<string, Button> GearButtons() =>
+        new[] { "1", "2", "3", "4", "5", "R", "N", "clutch" }.ToDictionary(label => label, label => Button(label));
+
+    /// <summary>
+    /// Sets a gear stick's button fields as the scene does: gear1Button to gear5Button, its reverse and neutral
+    /// buttons (whichever name the stick gives them) and clutchButton. A field it cannot place fails the test.
+    /// </summary>
+    public static void WireGearButtons(Component stick, Dictionary<string, Button> buttons)
+    {
+        foreach (var field in stick.GetType().GetFields().Where(f => f.FieldType == typeof(Button)))
+            field.SetValue(stick, buttons[GearLabel(field.Name)]);
+    }
+
     /// <summary>Clicks the button through the UI; fails when it is not on screen.</summary>
     public void Click(Component button) =>
         Assert.True(World.Ui.Click(button.SceneObject), $"\"{button.SceneObject.Name}\" could not be clicked");
@@ -106,6 +99,14 @@ public sealed class CityWorld
     /// <summary>Messages logged so far, in order.</summary>
     public List<string> Messages(LogLevel? level = null) =>
         Log.Entries.Where(e => level is null || e.Level == level).Select(e => e.Message).ToList();
+
+    private static string GearLabel(string field) => field switch
+    {
+        "reverseButton" or "reverseGearButton" => "R",
+        "neutralButton" or "neutralGearButton" => "N",
+        "clutchButton" => "clutch",
+        _ => field["gear".Length..^"Button".Length],
+    };
 
     private SceneObject MakeCanvas()
     {

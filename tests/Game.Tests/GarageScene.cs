@@ -7,11 +7,11 @@ using Shahrgard.Game.Profile;
 using Shahrgard.Game.Vehicle;
 using Shahrgard.Platform.Audio;
 using Shahrgard.Platform.Core;
-using Shahrgard.Platform.Logging;
 using Shahrgard.Platform.Physics;
 using Shahrgard.Platform.Profile;
 using Shahrgard.Platform.Rendering;
 using Shahrgard.Platform.Templates;
+using Shahrgard.Platform.Tests;
 using Shahrgard.Platform.Ui;
 using Shahrgard.Vehicle;
 using Paths = Shahrgard.Game.Profile.SceneContract.Paths;
@@ -23,9 +23,8 @@ namespace Shahrgard.Game.Tests;
 /// unless <see cref="TuneCar"/> says otherwise), the item pictures, and a controller whose screen elements are
 /// one object per field, named after the field. Change the catalogue or the store, then <see cref="Start"/>.
 /// </summary>
-public sealed class GarageScene
+public sealed class GarageScene : TestWorld
 {
-    public const float Frame = 1f / 60f;
     public const int PartPrice = 50;
     public const int ItemsPerCategory = 4;
 
@@ -34,10 +33,8 @@ public sealed class GarageScene
     private readonly Dictionary<int, Material> paint = new();
     private readonly Material[] spoilerPaint = Enumerable.Range(0, ItemsPerCategory).Select(i => new Material("Spoiler " + i)).ToArray();
 
-    public GarageScene(PrefsStore? prefs = null)
+    public GarageScene(PrefsStore? prefs = null) : base(prefs: prefs)
     {
-        Log = new CollectorLogSink();
-        World = new World(new WorldOptions { Seed = 1, LogSinks = new[] { Log }, Prefs = prefs });
         World.Tags.Register(SceneContract.Tags.All.ToArray());
         World.Layers.Define(8, SceneContract.Layers.Car);
         Cars = new CarsData { carDetailes = Enumerable.Range(0, 19).Select(Entry).ToArray() };
@@ -46,8 +43,6 @@ public sealed class GarageScene
         RegisterPictures();
     }
 
-    public World World { get; }
-    public CollectorLogSink Log { get; }
     public PrefsStore Prefs => World.Prefs;
     public CarsData Cars { get; }
     public GamesData GamesData { get; }
@@ -77,9 +72,7 @@ public sealed class GarageScene
         return this;
     }
 
-    public void Frames(int n = 1) => World.RunFrames(n, Frame);
-
-    public void Seconds(float s) => Frames((int)MathF.Ceiling(s / Frame) + 1);
+    public void Seconds(float s) => Frames((int)MathF.Ceiling(s / FrameTime) + 1);
 
     public int Gold
     {

@@ -93,11 +93,13 @@ public sealed class Animator : Component
     /// <summary>True once for a raised trigger, which is lowered by the call; for transition conditions.</summary>
     public bool ConsumeTrigger(string name) => triggers.Remove(name);
 
+    /// <inheritdoc/>
     protected internal override void OnStart()
     {
         if (current is null && DefaultState is { } d) Play(d);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnFrame()
     {
         foreach (var (from, to, when) in transitions)

@@ -81,5 +81,6 @@ public sealed class AudioClip
     public static AudioClip Generate(string name, float seconds, Func<double, float> generator, int sampleRate = 22050) =>
         Generate(name, seconds, (t, _) => generator(t), sampleRate);
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

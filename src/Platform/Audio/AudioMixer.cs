@@ -171,5 +171,6 @@ public sealed class AudioMixer
         return false;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

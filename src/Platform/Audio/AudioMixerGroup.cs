@@ -63,5 +63,6 @@ public sealed class AudioMixerGroup
         return MathF.Pow(10f, Math.Min(db, MaxDb) / 20f);
     }
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Mixer.Name}/{Name}";
 }

@@ -46,5 +46,6 @@ public sealed class AudioMixerSnapshot
 
     internal void Capture(AudioMixerGroup group) => volumes[group] = group.VolumeDb;
 
+    /// <inheritdoc/>
     public override string ToString() => $"{Mixer.Name}/{Name}";
 }

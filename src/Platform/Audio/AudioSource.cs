@@ -7,7 +7,7 @@ namespace Shahrgard.Platform.Audio;
 /// Plays a clip at its object's position. Playback advances with scaled game time times <see cref="Pitch"/>
 /// (real time with <see cref="IgnoreTimeScale"/>), whether or not a sound device exists. A source plays only
 /// while it is enabled and its object is shown: hiding or disabling it stops it, and with
-/// <see cref="PlayOnAwake"/> it starts again each time it comes back.
+/// <see cref="PlayWhenEnabled"/> it starts again each time it comes back.
 /// </summary>
 public sealed class AudioSource : Component
 {
@@ -73,7 +73,7 @@ public sealed class AudioSource : Component
     public bool Mute { get; set; }
 
     /// <summary>Starts playing each time the source is enabled on a shown object.</summary>
-    public bool PlayOnAwake { get; set; }
+    public bool PlayWhenEnabled { get; set; }
 
     /// <summary>Advances with real time, so a paused or sped-up game does not change this sound.</summary>
     public bool IgnoreTimeScale { get; set; }
@@ -191,11 +191,13 @@ public sealed class AudioSource : Component
         }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled()
     {
-        if (PlayOnAwake) Play();
+        if (PlayWhenEnabled) Play();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => Stop();
 
     private bool CanSound(string what)

@@ -7,6 +7,7 @@ public static class EulerAngles
 {
     private const float Deg = 180f / MathF.PI;
 
+    /// <summary>The rotation for Euler <paramref name="degrees"/> (x pitch, y yaw, z roll).</summary>
     public static Quaternion ToQuaternion(Vector3 degrees) =>
         Quaternion.CreateFromYawPitchRoll(degrees.Y / Deg, degrees.X / Deg, degrees.Z / Deg);
 

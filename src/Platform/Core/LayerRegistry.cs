@@ -3,10 +3,12 @@ namespace Shahrgard.Platform.Core;
 /// <summary>Names of the 32 layers. Layer 0 is "Default"; content names the others.</summary>
 public sealed class LayerRegistry
 {
+    /// <summary>The number of layers.</summary>
     public const int Count = 32;
 
     private readonly string?[] names = new string?[Count];
 
+    /// <summary>The engine's own layers: "Default" (0), "Ignore Raycast" (2) and "UI" (5).</summary>
     public LayerRegistry()
     {
         names[0] = "Default";

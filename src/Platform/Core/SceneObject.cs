@@ -23,18 +23,22 @@ public sealed class SceneObject
         Transform = new Transform(this);
     }
 
+    /// <summary>The world this object lives in.</summary>
     public World World { get; }
 
+    /// <summary>The object's name; lookups by name and paths use it.</summary>
     public string Name { get; set; }
 
     /// <summary>Stable for a given build of a scene: objects are numbered in creation order per scene.</summary>
     public int InstanceId { get; }
 
+    /// <summary>The object's pose and its place in the tree.</summary>
     public Transform Transform { get; }
 
     /// <summary>The scene this object belongs to (the kept-alive scene after <see cref="World.KeepAlive"/>).</summary>
     public Scenes.Scene Scene { get; internal set; }
 
+    /// <summary>The object's tag; only a registered tag is taken, anything else is logged and the old tag kept.</summary>
     public string Tag
     {
         get => tag;
@@ -51,6 +55,7 @@ public sealed class SceneObject
     /// <summary>The layer's registered name, or "" when it has none.</summary>
     public string LayerName => World.Layers.LayerToName(Layer);
 
+    /// <summary>Whether the object itself is set active; a hidden parent still hides it.</summary>
     public bool ActiveSelf => activeSelf;
 
     /// <summary>Shown: active itself, every parent active, and its scene activated.</summary>
@@ -62,6 +67,7 @@ public sealed class SceneObject
     /// <summary>True from the call to destroy until the object is removed at the end of the frame.</summary>
     public bool IsDestroyPending { get; internal set; }
 
+    /// <summary>The components on this object, in the order they were added.</summary>
     public IReadOnlyList<Component> Components => components;
 
     /// <summary>The object template this object was built from (set on the root of an instance), so it can be copied.</summary>
@@ -72,6 +78,7 @@ public sealed class SceneObject
 
     internal int RegistryIndex { get; set; }
 
+    /// <summary>Whether the object carries the tag <paramref name="other"/>.</summary>
     public bool CompareTag(string other) => tag == other;
 
     /// <summary>Shows or hides the object and, with it, its children.</summary>
@@ -104,12 +111,14 @@ public sealed class SceneObject
         return null;
     }
 
+    /// <summary>The first component of type <typeparamref name="T"/>, and whether there is one.</summary>
     public bool TryGetComponent<T>(out T component) where T : class
     {
         component = GetComponent<T>()!;
         return component is not null;
     }
 
+    /// <summary>Every component of type <typeparamref name="T"/> on this object, in the order they were added.</summary>
     public List<T> GetComponents<T>() where T : class =>
         components.Where(c => !c.IsDestroyed).OfType<T>().ToList();
 
@@ -163,12 +172,14 @@ public sealed class SceneObject
                 yield return d;
     }
 
+    /// <summary>World position of the object (its transform's).</summary>
     public Vector3 Position
     {
         get => Transform.Position;
         set => Transform.Position = value;
     }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 
     internal void OnParentChanged()

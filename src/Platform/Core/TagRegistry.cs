@@ -11,12 +11,15 @@ public sealed class TagRegistry
 
     private readonly HashSet<string> tags = new(StringComparer.Ordinal) { Untagged };
 
+    /// <summary>Defines the tags; defining one twice is harmless.</summary>
     public void Register(params string[] names)
     {
         foreach (var n in names) tags.Add(n);
     }
 
+    /// <summary>Whether <paramref name="tag"/> is defined.</summary>
     public bool IsDefined(string tag) => tags.Contains(tag);
 
+    /// <summary>Every defined tag, "Untagged" among them.</summary>
     public IReadOnlyCollection<string> All => tags;
 }

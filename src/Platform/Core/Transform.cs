@@ -20,44 +20,53 @@ public sealed class Transform
 
     internal Transform(SceneObject owner) => SceneObject = owner;
 
+    /// <summary>The object this transform places.</summary>
     public SceneObject SceneObject { get; }
 
+    /// <summary>The parent transform, or null at the top of a tree.</summary>
     public Transform? Parent { get; private set; }
 
     /// <summary>The top of this transform's tree (itself when it has no parent).</summary>
     public Transform Root => Parent?.Root ?? this;
 
+    /// <summary>The children, in order.</summary>
     public IReadOnlyList<Transform> Children => children;
 
+    /// <summary>The number of children.</summary>
     public int ChildCount => children.Count;
 
     /// <summary>Bumped on every change of this pose or a parent's; lets readers skip unchanged work.</summary>
     public int Version { get; private set; }
 
+    /// <summary>Position relative to the parent; a non-finite value is ignored.</summary>
     public Vector3 LocalPosition
     {
         get => localPosition;
         set { if (Finite(value)) { localPosition = value; Invalidate(); } }
     }
 
+    /// <summary>Rotation relative to the parent, kept normalised; a non-finite value is ignored.</summary>
     public Quaternion LocalRotation
     {
         get => localRotation;
         set { if (Finite(value)) { localRotation = Quaternion.Normalize(value); Invalidate(); } }
     }
 
+    /// <summary>Scale relative to the parent; a non-finite value is ignored.</summary>
     public Vector3 LocalScale
     {
         get => localScale;
         set { if (Finite(value)) { localScale = value; Invalidate(); } }
     }
 
+    /// <summary>Rotation relative to the parent as Euler degrees, each in [0, 360).</summary>
     public Vector3 LocalEulerAngles
     {
         get => EulerAngles.FromQuaternion(localRotation);
         set => LocalRotation = EulerAngles.ToQuaternion(value);
     }
 
+    /// <summary>Position in the world; a non-finite value is ignored.</summary>
     public Vector3 Position
     {
         get { Refresh(); return world.Translation; }
@@ -70,6 +79,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Rotation in the world; a non-finite value is ignored.</summary>
     public Quaternion Rotation
     {
         get { Refresh(); return worldRotation; }
@@ -80,6 +90,7 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Rotation in the world as Euler degrees, each in [0, 360).</summary>
     public Vector3 EulerAnglesDegrees
     {
         get => EulerAngles.FromQuaternion(Rotation);
@@ -92,14 +103,19 @@ public sealed class Transform
     /// <summary>Local-to-world matrix (row vectors, System.Numerics convention).</summary>
     public Matrix4x4 WorldMatrix { get { Refresh(); return world; } }
 
+    /// <summary>The way the object faces in the world (its -Z axis).</summary>
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
 
+    /// <summary>The opposite of <see cref="Forward"/>.</summary>
     public Vector3 Back => -Forward;
 
+    /// <summary>The object's up axis (+Y) in the world.</summary>
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
 
+    /// <summary>The object's right axis (+X) in the world.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
 
+    /// <summary>Sets the world position and rotation together.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
         Position = position;
@@ -147,16 +163,20 @@ public sealed class Transform
         return Quaternion.Normalize(Quaternion.CreateFromRotationMatrix(m));
     }
 
+    /// <summary>A point in this object's axes, in the world.</summary>
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
 
+    /// <summary>A direction in this object's axes, in the world (rotation only, no scale).</summary>
     public Vector3 TransformDirection(Vector3 local) => Vector3.Transform(local, Rotation);
 
+    /// <summary>A world point in this object's axes.</summary>
     public Vector3 InverseTransformPoint(Vector3 worldPoint)
     {
         Matrix4x4.Invert(WorldMatrix, out var inv);
         return Vector3.Transform(worldPoint, inv);
     }
 
+    /// <summary>A world direction in this object's axes (rotation only, no scale).</summary>
     public Vector3 InverseTransformDirection(Vector3 worldDir) => Vector3.Transform(worldDir, Quaternion.Inverse(Rotation));
 
     /// <summary>
@@ -185,8 +205,10 @@ public sealed class Transform
         Invalidate();
     }
 
+    /// <summary>The place among its siblings, or among the top-level objects of its scene.</summary>
     public int GetSiblingIndex() => Parent?.children.IndexOf(this) ?? SceneObject.World.RootIndexOf(SceneObject);
 
+    /// <summary>Moves the transform to <paramref name="index"/> among its siblings (clamped); top-level objects keep their order.</summary>
     public void SetSiblingIndex(int index)
     {
         if (Parent is null) return;
@@ -194,6 +216,7 @@ public sealed class Transform
         Parent.children.Insert(Math.Clamp(index, 0, Parent.children.Count), this);
     }
 
+    /// <summary>The child at <paramref name="index"/>, which must be less than <see cref="ChildCount"/>.</summary>
     public Transform GetChild(int index) => children[index];
 
     /// <summary>A direct child by name, or a path of names split by '/'; null when there is none.</summary>
@@ -223,6 +246,7 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>Whether <paramref name="other"/> is this transform or one of its parents.</summary>
     public bool IsChildOf(Transform other)
     {
         for (var p = this; p is not null; p = p.Parent)

@@ -21,6 +21,7 @@ public sealed partial class World
     private readonly List<(SceneObject Target, double Due)> timedDestroy = new();
     private bool registryHasHoles;
 
+    /// <summary>A world with nothing in it yet, set up from <paramref name="options"/>.</summary>
     public World(WorldOptions? options = null)
     {
         options ??= new WorldOptions();
@@ -46,36 +47,49 @@ public sealed partial class World
         Services = new Services.PlatformServices(Log);
     }
 
+    /// <summary>The clock: frame time, fixed step, time scale.</summary>
     public GameTime Time { get; }
 
+    /// <summary>The log every component writes to.</summary>
     public Log Log { get; }
 
     /// <summary>Seeded by --seed, so a run can be repeated.</summary>
     public Random Random { get; }
 
+    /// <summary>The seed the random numbers started from, or null when they were not seeded.</summary>
     public int? Seed { get; }
 
+    /// <summary>The registered tags.</summary>
     public TagRegistry Tags { get; }
 
+    /// <summary>The names of the 32 layers.</summary>
     public LayerRegistry Layers { get; }
 
+    /// <summary>Registered scenes, the active scene and loading.</summary>
     public SceneManager Scenes { get; }
 
+    /// <summary>Resource paths mapped to templates, pictures, sounds and texts.</summary>
     public Resources Resources { get; }
 
     /// <summary>The player's profile. Swapped by the host for the file-backed store.</summary>
     public Profile.PrefsStore Prefs { get; set; }
 
+    /// <summary>Keys, mouse, touches, axes and gamepad, fed by the host or a test.</summary>
     public Input.InputState Input { get; }
 
+    /// <summary>The UI: canvases, layout, hit tests and pointer events.</summary>
     public Ui.UiSystem Ui { get; }
 
+    /// <summary>Audio sources, mixers and the listener volume.</summary>
     public Audio.AudioSystem Audio { get; }
 
+    /// <summary>Web requests.</summary>
     public Web.WebClient Web { get; }
 
+    /// <summary>Drawing settings: screen size, quality level, render scale.</summary>
     public Rendering.Graphics Graphics { get; }
 
+    /// <summary>Rigid bodies, colliders, trigger volumes and physics queries.</summary>
     public Physics.PhysicsWorld Physics { get; }
 
     /// <summary>Opening web addresses and the analytics client.</summary>

@@ -7,12 +7,14 @@ public sealed class ConsoleLogSink : ILogSink
 {
     private readonly LogLevel minimum;
 
+    /// <summary>A console sink that leaves out lines below <paramref name="minimum"/>.</summary>
     public ConsoleLogSink(LogLevel minimum = LogLevel.Info)
     {
         this.minimum = minimum;
         Console.OutputEncoding = Encoding.UTF8;
     }
 
+    /// <inheritdoc/>
     public void Write(LogEntry entry)
     {
         if (entry.Level < minimum) return;

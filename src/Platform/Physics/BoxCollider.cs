@@ -13,24 +13,14 @@ public sealed class BoxCollider : Collider
     public Vector3 Size
     {
         get => size;
-        set
-        {
-            if (!Accept(value, nameof(Size))) return;
-            size = value;
-            Changed();
-        }
+        set => Set(ref size, value, nameof(Size));
     }
 
     /// <summary>Offset of the box's middle from the object's origin, in local space.</summary>
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            if (!Accept(value, nameof(Center))) return;
-            center = value;
-            Changed();
-        }
+        set => Set(ref center, value, nameof(Center));
     }
 
     internal override Bounds WorldBounds(in Matrix4x4 localToWorld) =>

@@ -18,36 +18,21 @@ public sealed class CapsuleCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (!Accept(value, 0, float.MaxValue, nameof(Radius))) return;
-            radius = value;
-            Changed();
-        }
+        set => Set(ref radius, value, 0, float.MaxValue, nameof(Radius));
     }
 
     /// <summary>Total length including both ends; default 2. Shorter than two radii makes a ball.</summary>
     public float Height
     {
         get => height;
-        set
-        {
-            if (!Accept(value, 0, float.MaxValue, nameof(Height))) return;
-            height = value;
-            Changed();
-        }
+        set => Set(ref height, value, 0, float.MaxValue, nameof(Height));
     }
 
     /// <summary>Offset of the middle from the object's origin, in local space.</summary>
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            if (!Accept(value, nameof(Center))) return;
-            center = value;
-            Changed();
-        }
+        set => Set(ref center, value, nameof(Center));
     }
 
     /// <summary>The local axis it lies along: 0 x, 1 y (default), 2 z.</summary>

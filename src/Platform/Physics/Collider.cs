@@ -32,24 +32,14 @@ public abstract class Collider : Component
     public float Friction
     {
         get => friction;
-        set
-        {
-            if (!Accept(value, 0, float.MaxValue, nameof(Friction))) return;
-            friction = value;
-            Changed();
-        }
+        set => Set(ref friction, value, 0, float.MaxValue, nameof(Friction));
     }
 
     /// <summary>How much of a hit bounces back, 0 (none) to 1 (all); default 0.</summary>
     public float Bounciness
     {
         get => bounciness;
-        set
-        {
-            if (!Accept(value, 0, 1, nameof(Bounciness))) return;
-            bounciness = value;
-            Changed();
-        }
+        set => Set(ref bounciness, value, 0, 1, nameof(Bounciness));
     }
 
     /// <summary>The rigid body on this object or up the parent chain; null for a static collider.</summary>
@@ -124,6 +114,22 @@ public abstract class Collider : Component
     protected void Changed()
     {
         if (Native is not null) World.Physics.Rebuild(this);
+    }
+
+    /// <summary>Takes a finite value in range into <paramref name="field"/> and rebuilds the shape; otherwise warns and keeps the old value.</summary>
+    private protected void Set(ref float field, float value, float min, float max, string what)
+    {
+        if (!Accept(value, min, max, what)) return;
+        field = value;
+        Changed();
+    }
+
+    /// <summary>Takes a finite vector into <paramref name="field"/> and rebuilds the shape; otherwise warns and keeps the old value.</summary>
+    private protected void Set(ref Vector3 field, Vector3 value, string what)
+    {
+        if (!Accept(value, what)) return;
+        field = value;
+        Changed();
     }
 
     /// <summary>True when the value is finite and in range; otherwise warns and keeps the old value.</summary>

@@ -13,24 +13,14 @@ public sealed class SphereCollider : Collider
     public float Radius
     {
         get => radius;
-        set
-        {
-            if (!Accept(value, 0, float.MaxValue, nameof(Radius))) return;
-            radius = value;
-            Changed();
-        }
+        set => Set(ref radius, value, 0, float.MaxValue, nameof(Radius));
     }
 
     /// <summary>Offset of the ball's middle from the object's origin, in local space.</summary>
     public Vector3 Center
     {
         get => center;
-        set
-        {
-            if (!Accept(value, nameof(Center))) return;
-            center = value;
-            Changed();
-        }
+        set => Set(ref center, value, nameof(Center));
     }
 
     internal override Bounds WorldBounds(in Matrix4x4 localToWorld) =>

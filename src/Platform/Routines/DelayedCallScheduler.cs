@@ -25,7 +25,8 @@ internal sealed class DelayedCallScheduler
     public void Schedule(Component target, string method, float delay, float interval)
     {
         var info = target.GetType().GetMethod(method, Flags, Type.EmptyTypes);
-        if (info is null)
+        // A generic method has nothing to call until its type arguments are given.
+        if (info is null || info.ContainsGenericParameters)
         {
             world.Log.Error($"Delayed call: {target.GetType().Name} has no method \"{method}\" without arguments.", target);
             return;
@@ -58,9 +59,9 @@ internal sealed class DelayedCallScheduler
             {
                 c.Info.Invoke(c.Target, null);
             }
-            catch (TargetInvocationException e)
+            catch (Exception e)
             {
-                var inner = e.InnerException ?? e;
+                var inner = e is TargetInvocationException { InnerException: { } thrown } ? thrown : e;
                 world.Log.Error($"Delayed call {c.Target.GetType().Name}.{c.Method} failed: {inner.GetType().Name}: {inner.Message}", c.Target);
             }
         }

@@ -18,10 +18,13 @@ public sealed class Routine : IRoutineWait
         stack.Push(body);
     }
 
+    /// <summary>The component that started the routine; hiding or destroying its object stops it.</summary>
     public Component Owner { get; }
 
+    /// <summary>True until the routine ends, fails or is stopped.</summary>
     public bool IsRunning { get; private set; } = true;
 
+    /// <summary>True once the routine is over; another routine can yield this one to wait for it.</summary>
     public bool IsDone => !IsRunning;
 
     internal object? Waiting { get; private set; }
@@ -30,6 +33,7 @@ public sealed class Routine : IRoutineWait
 
     internal double WaitUntilTime { get; private set; }
 
+    /// <summary>Ends the routine where it is; it does not resume again.</summary>
     public void Stop()
     {
         IsRunning = false;

@@ -34,7 +34,7 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var r = routines[i];
-            if (r.IsRunning && r.Ready(world)) Advance(r);
+            if (r.IsRunning && IsReady(r)) Advance(r);
         }
         routines.RemoveAll(r => !r.IsRunning);
     }
@@ -59,8 +59,27 @@ internal sealed class RoutineScheduler
         }
         catch (Exception e)
         {
-            r.Stop();
-            world.Log.Error($"Routine of {r.Owner.GetType().Name} on \"{r.Owner.SceneObject.Name}\" failed: {e.GetType().Name}: {e.Message}", r.Owner);
+            Fail(r, e);
         }
+    }
+
+    /// <summary>Whether the routine's wait is over; a wait that throws (a custom condition) ends the routine.</summary>
+    private bool IsReady(Routine r)
+    {
+        try
+        {
+            return r.Ready(world);
+        }
+        catch (Exception e)
+        {
+            Fail(r, e);
+            return false;
+        }
+    }
+
+    private void Fail(Routine r, Exception e)
+    {
+        r.Stop();
+        world.Log.Error($"Routine of {r.Owner.GetType().Name} on \"{r.Owner.SceneObject.Name}\" failed: {e.GetType().Name}: {e.Message}", r.Owner);
     }
 }

@@ -5,7 +5,9 @@ public sealed class WaitUntil : IRoutineWait
 {
     private readonly Func<bool> condition;
 
+    /// <summary>A wait for <paramref name="condition"/>; a condition that throws ends the routine with a logged error.</summary>
     public WaitUntil(Func<bool> condition) => this.condition = condition;
 
+    /// <inheritdoc/>
     public bool IsDone => condition();
 }

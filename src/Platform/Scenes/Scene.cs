@@ -13,6 +13,7 @@ public sealed class Scene
         IsActivated = activated;
     }
 
+    /// <summary>The name it was registered under ("" for the start-up scene).</summary>
     public string Name { get; }
 
     /// <summary>The build index it was registered under; -1 for the start-up and kept-alive scenes.</summary>
@@ -26,5 +27,6 @@ public sealed class Scene
 
     internal int TakeInstanceId() => nextId++;
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

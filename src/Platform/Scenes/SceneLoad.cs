@@ -14,12 +14,16 @@ public sealed class SceneLoad : IRoutineWait
         IsBackground = background;
     }
 
+    /// <summary>The scene being loaded, or null when the name or index was not registered.</summary>
     public SceneDefinition? Definition { get; }
 
+    /// <summary>True for a load built a chunk a frame behind the current scene.</summary>
     public bool IsBackground { get; }
 
+    /// <summary>0 to 0.9 while the scene is built, 1 once it is active.</summary>
     public float Progress { get; internal set; }
 
+    /// <inheritdoc/>
     public bool IsDone { get; internal set; }
 
     /// <summary>True when the scene did not exist or its builder failed; the old scene stays.</summary>

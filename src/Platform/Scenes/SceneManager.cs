@@ -35,6 +35,7 @@ public sealed class SceneManager
     /// <summary>Loaded scenes: the active one (and any still-activated older one), not the kept-alive scene.</summary>
     internal List<Scene> Loaded { get; } = new();
 
+    /// <summary>The registered scenes.</summary>
     public IReadOnlyList<SceneDefinition> Definitions => definitions;
 
     /// <summary>The load being worked on, if any.</summary>
@@ -48,6 +49,7 @@ public sealed class SceneManager
 
     private Scene? building;
 
+    /// <summary>Registers a scene; one already registered under the same build index or name is replaced.</summary>
     public void Register(SceneDefinition definition)
     {
         definitions.RemoveAll(d => d.BuildIndex == definition.BuildIndex || d.Name == definition.Name);
@@ -58,18 +60,22 @@ public sealed class SceneManager
     public void Register(int buildIndex, string name, Action<World> build) =>
         Register(new SceneDefinition(buildIndex, name, w => OneStep(w, build)));
 
+    /// <summary>The scene registered under <paramref name="name"/>, or null.</summary>
     public SceneDefinition? Find(string name) => definitions.FirstOrDefault(d => d.Name == name);
 
+    /// <summary>The scene registered under <paramref name="buildIndex"/>, or null.</summary>
     public SceneDefinition? Find(int buildIndex) => definitions.FirstOrDefault(d => d.BuildIndex == buildIndex);
 
     /// <summary>Loads at the end of this frame (or of the next frame when called between frames).</summary>
     public SceneLoad Load(string name) => Enqueue(Find(name), name, background: false);
 
+    /// <summary>Loads the scene with that build index at the end of this frame; an unknown index fails at once, logged.</summary>
     public SceneLoad Load(int buildIndex) => Enqueue(Find(buildIndex), $"#{buildIndex}", background: false);
 
     /// <summary>Builds over several frames behind the current scene, then activates.</summary>
     public SceneLoad LoadInBackground(int buildIndex) => Enqueue(Find(buildIndex), $"#{buildIndex}", background: true);
 
+    /// <summary>Builds the named scene over several frames behind the current one, then activates it.</summary>
     public SceneLoad LoadInBackground(string name) => Enqueue(Find(name), name, background: true);
 
     /// <summary>Builds and activates now. Only for hosts and tests, between frames.</summary>
@@ -137,19 +143,27 @@ public sealed class SceneManager
 
     private IEnumerator<float> SafeSteps(SceneDefinition def, SceneLoad load)
     {
-        using var steps = def.Build(world).GetEnumerator();
-        while (true)
+        IEnumerator<float>? steps = null;
+        try
         {
-            bool more;
-            try { more = steps.MoveNext(); }
-            catch (Exception e)
+            while (true)
             {
-                world.Log.Error($"Scene \"{def.Name}\" failed to build: {e.GetType().Name}: {e.Message}");
-                load.Failed = true;
-                yield break;
+                bool more;
+                // The builder is called inside the guard too: one that is not an iterator fails at the call.
+                try { more = (steps ??= def.Build(world).GetEnumerator()).MoveNext(); }
+                catch (Exception e)
+                {
+                    world.Log.Error($"Scene \"{def.Name}\" failed to build: {e.GetType().Name}: {e.Message}");
+                    load.Failed = true;
+                    yield break;
+                }
+                if (!more) yield break;
+                yield return steps.Current;
             }
-            if (!more) yield break;
-            yield return steps.Current;
+        }
+        finally
+        {
+            steps?.Dispose();
         }
     }
 

@@ -9,15 +9,19 @@ namespace Shahrgard.Platform.Templates;
 /// </summary>
 public sealed class ObjectTemplate
 {
+    /// <summary>A template named <paramref name="name"/> whose tree <paramref name="build"/> makes under the root.</summary>
     public ObjectTemplate(string name, Action<SceneObject> build)
     {
         Name = name;
         Build = build;
     }
 
+    /// <summary>The name given to the root of every instance.</summary>
     public string Name { get; }
 
+    /// <summary>Adds children, components and field values under the freshly created root.</summary>
     public Action<SceneObject> Build { get; }
 
+    /// <inheritdoc/>
     public override string ToString() => Name;
 }

@@ -12,15 +12,19 @@ public sealed class Resources
     private readonly Dictionary<string, Func<object?>> lazy = new(StringComparer.Ordinal);
     private readonly Log log;
 
+    /// <summary>An empty set of resources that warns on <paramref name="log"/>.</summary>
     public Resources(Log log) => this.log = log;
 
+    /// <summary>Registers <paramref name="value"/> under <paramref name="path"/>, replacing what was there.</summary>
     public void Register(string path, object value) => items[path] = value;
 
     /// <summary>Registers a resource made on first load (pictures and sounds that are costly to make).</summary>
     public void RegisterLazy(string path, Func<object?> make) => lazy[path] = make;
 
+    /// <summary>Whether anything is registered under <paramref name="path"/>, made yet or not.</summary>
     public bool Contains(string path) => items.ContainsKey(path) || lazy.ContainsKey(path);
 
+    /// <summary>The resource at <paramref name="path"/> as a <typeparamref name="T"/>; null with a warning when missing or of another kind.</summary>
     public T? Load<T>(string path) where T : class
     {
         if (!items.TryGetValue(path, out var value) && lazy.Remove(path, out var make))

@@ -23,8 +23,10 @@ public sealed class GameTime
     /// <summary>Real seconds of the current frame, capped like the scaled one.</summary>
     public float UnscaledDeltaTime { get; private set; }
 
+    /// <summary>Game time of one physics step, in seconds; 0 or less runs no physics.</summary>
     public float FixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
 
+    /// <summary>The longest frame time taken, in seconds; a longer frame counts as this long.</summary>
     public float MaxDeltaTime { get; set; } = DefaultMaxDeltaTime;
 
     /// <summary>The shared time scale: 0 freezes game time, waits and physics; 0.2 is slow motion; 10 is fast.</summary>

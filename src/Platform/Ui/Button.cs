@@ -20,10 +20,13 @@ public sealed class Button : Component, IRaycastTarget
 
     bool IRaycastTarget.RaycastTarget => true;
 
+    /// <inheritdoc/>
     protected internal override void OnPointerDown(PointerEvent e) => IsPressed = Interactable;
 
+    /// <inheritdoc/>
     protected internal override void OnPointerUp(PointerEvent e) => IsPressed = false;
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => IsPressed = false;
 
     /// <summary>The UI's click on this button.</summary>

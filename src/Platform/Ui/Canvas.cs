@@ -38,7 +38,9 @@ public sealed class Canvas : Component
         return float.IsFinite(scale) && scale > 0 ? scale : 1f;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnEnabled() => World.Ui.AddCanvas(this);
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => World.Ui.RemoveCanvas(this);
 }

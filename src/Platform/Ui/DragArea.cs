@@ -22,19 +22,23 @@ public sealed class DragArea : Component, IRaycastTarget
 
     bool IRaycastTarget.RaycastTarget => true;
 
+    /// <inheritdoc/>
     protected internal override void OnBeginDrag(PointerEvent e)
     {
         IsDragging = true;
         DragBegan.Invoke(e);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDrag(PointerEvent e) => Dragged.Invoke(e);
 
+    /// <inheritdoc/>
     protected internal override void OnEndDrag(PointerEvent e)
     {
         IsDragging = false;
         DragEnded.Invoke(e);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => IsDragging = false;
 }

@@ -55,14 +55,17 @@ public sealed class Dropdown : Component, IRaycastTarget
         if (CaptionText is not null) CaptionText.Content = SelectedText;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnCreated() => RefreshShownValue();
 
+    /// <inheritdoc/>
     protected internal override void OnClick(PointerEvent e)
     {
         if (IsOpen) Close();
         else Open();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => Close();
 
     /// <summary>A row of the open list was clicked.</summary>

@@ -29,16 +29,22 @@ public sealed class EventTrigger : Component, IRaycastTarget
         return false;
     }
 
+    /// <inheritdoc/>
     protected internal override void OnPointerDown(PointerEvent e) => Run(EventTriggerType.PointerDown, e);
 
+    /// <inheritdoc/>
     protected internal override void OnPointerUp(PointerEvent e) => Run(EventTriggerType.PointerUp, e);
 
+    /// <inheritdoc/>
     protected internal override void OnClick(PointerEvent e) => Run(EventTriggerType.PointerClick, e);
 
+    /// <inheritdoc/>
     protected internal override void OnBeginDrag(PointerEvent e) => Run(EventTriggerType.BeginDrag, e);
 
+    /// <inheritdoc/>
     protected internal override void OnDrag(PointerEvent e) => Run(EventTriggerType.Drag, e);
 
+    /// <inheritdoc/>
     protected internal override void OnEndDrag(PointerEvent e) => Run(EventTriggerType.EndDrag, e);
 
     private void Run(EventTriggerType eventId, PointerEvent e)

@@ -55,8 +55,10 @@ public sealed class InputField : Component, IRaycastTarget
         if (Interactable && IsActiveAndEnabled) World.Ui.Focus(this);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnClick(PointerEvent e) => Focus();
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled()
     {
         if (IsFocused) World.Ui.ClearFocus();

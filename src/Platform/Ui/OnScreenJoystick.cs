@@ -36,6 +36,7 @@ public sealed class OnScreenJoystick : Component, IRaycastTarget, IInstantDrag
 
     bool IRaycastTarget.RaycastTarget => true;
 
+    /// <inheritdoc/>
     protected internal override void OnCreated()
     {
         if (Knob is not null) return;
@@ -43,6 +44,7 @@ public sealed class OnScreenJoystick : Component, IRaycastTarget, IInstantDrag
             if (child.SceneObject.GetComponent<UiRect>() is { } r) { Knob = r; break; }
     }
 
+    /// <inheritdoc/>
     protected internal override void OnPointerDown(PointerEvent e)
     {
         if (heldBy is not null && heldBy != e.PointerId) return;
@@ -50,16 +52,19 @@ public sealed class OnScreenJoystick : Component, IRaycastTarget, IInstantDrag
         Follow(e.Position);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDrag(PointerEvent e)
     {
         if (heldBy == e.PointerId) Follow(e.Position);
     }
 
+    /// <inheritdoc/>
     protected internal override void OnPointerUp(PointerEvent e)
     {
         if (heldBy == e.PointerId) Release();
     }
 
+    /// <inheritdoc/>
     protected internal override void OnDisabled() => Release();
 
     private void Follow(Vector2 pointer)

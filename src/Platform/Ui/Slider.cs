@@ -46,8 +46,10 @@ public sealed class Slider : Component, IRaycastTarget, IInstantDrag
     /// <summary>Sets the value without running <see cref="OnValueChanged"/>.</summary>
     public void SetValueWithoutNotify(float v) => Set(v, false);
 
+    /// <inheritdoc/>
     protected internal override void OnPointerDown(PointerEvent e) => Follow(e);
 
+    /// <inheritdoc/>
     protected internal override void OnDrag(PointerEvent e) => Follow(e);
 
     private void Follow(PointerEvent e)

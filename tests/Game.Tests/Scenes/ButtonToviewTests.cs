@@ -18,7 +18,7 @@ public class ButtonToviewTests
         var above = w.CreateObject("buttonHeight");
         above.Transform.Position = new Vector3(0, 9, 0);
         above.Transform.EulerAnglesDegrees = new Vector3(0, 30, 0);
-        var turn = w.CreateObject("GarageManager").AddComponent<ButtonToview>(b =>
+        w.CreateObject("GarageManager").AddComponent<ButtonToview>(b =>
         {
             b.freelook = camera.Transform;
             b.Button = new Transform?[] { side.Transform, null, above.Transform };
@@ -32,7 +32,6 @@ public class ButtonToviewTests
         camera.Transform.Position = new Vector3(10, 0, 10);
         scene.Frames(1);
         AssertNear(-Vector3.UnitZ, side.Transform.Forward);
-        _ = turn;
     }
 
     private static void AssertNear(Vector3 expected, Vector3 actual) =>

@@ -100,13 +100,12 @@ public class CarCodeTests
     [Fact]
     public void WheelMountsAreResetEvenOnACarThatDoesNotChangeWheels()
     {
-        var (scene, car) = City(tune: (_, c) => c.wheelchange = false);
+        var (_, car) = City(tune: (_, c) => c.wheelchange = false);
         Assert.All(car.wheelParent, m => Assert.Empty(m!.Transform.Children));
         foreach (var m in car.wheelParent) m!.Transform.LocalPosition = new Vector3(3, 3, 3);
         car.ActiveWheelOnThisCar(1);
         Assert.All(car.wheelParent, m => Assert.Equal(Vector3.Zero, m!.Transform.LocalPosition));
         Assert.All(car.wheelParent, m => Assert.Empty(m!.Transform.Children));
-        _ = scene;
     }
 
     [Fact]

@@ -12,7 +12,7 @@ public sealed class HShifterTransmissionTests
     private readonly CityWorld city = new();
     private readonly VehicleController car;
     private readonly HShifterTransmission stick;
-    private readonly Dictionary<string, Button> buttons = new();
+    private readonly Dictionary<string, Button> buttons;
     private Vector3 markerStart;
 
     public HShifterTransmissionTests()
@@ -20,18 +20,11 @@ public sealed class HShifterTransmissionTests
         foreach (var path in new[] { "Sprites/Gear/GearUp", "Sprites/Gear/GearMiddle", "Sprites/Gear/GearDown" })
             city.World.Resources.Register(path, new Sprite(new Texture(2, 2), name: path));
         car = city.Car(kinematic: false, configure: v => v.AutomaticGear = true);
-        foreach (var name in new[] { "1", "2", "3", "4", "5", "R", "N", "clutch" }) buttons[name] = city.Button(name);
+        buttons = city.GearButtons();
         var marker = city.Button("GearShow").SceneObject.AddComponent<Image>();
         stick = city.Create("stick").AddComponent<HShifterTransmission>(s =>
         {
-            s.gear1Button = buttons["1"];
-            s.gear2Button = buttons["2"];
-            s.gear3Button = buttons["3"];
-            s.gear4Button = buttons["4"];
-            s.gear5Button = buttons["5"];
-            s.reverseButton = buttons["R"];
-            s.neutralButton = buttons["N"];
-            s.clutchButton = buttons["clutch"];
+            CityWorld.WireGearButtons(s, buttons);
             s.GearShow = marker;
         });
         city.Frames();
@@ -74,9 +67,9 @@ public sealed class HShifterTransmissionTests
         city.Click(buttons[button]);
         var sign = MathF.Sign(target - speed);
         // The first pass runs in the frame of the shift.
-        Assert.Equal(speed + sign * rate * CityWorld.Frame, car.Speed, 3);
+        Assert.Equal(speed + sign * rate * city.FrameTime, car.Speed, 3);
         city.Frames(10);
-        Assert.Equal(speed + sign * rate * CityWorld.Frame * 11, car.Speed, 3);
+        Assert.Equal(speed + sign * rate * city.FrameTime * 11, car.Speed, 3);
 
         city.RunUntil(() => city.World.RoutineCount == 0, "the speed routine to end", 10_000);
         Assert.Equal(target, car.Speed, 3);

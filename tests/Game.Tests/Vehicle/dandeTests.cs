@@ -9,23 +9,13 @@ public sealed class dandeTests
 {
     private readonly CityWorld city = new();
     private readonly VehicleController car;
-    private readonly Dictionary<string, Button> buttons = new();
+    private readonly Dictionary<string, Button> buttons;
 
     public dandeTests()
     {
-        foreach (var name in new[] { "1", "2", "3", "4", "5", "R", "N", "clutch" }) buttons[name] = city.Button(name);
+        buttons = city.GearButtons();
         car = city.Car();
-        car.SceneObject.AddComponent<dande>(s =>
-        {
-            s.gear1Button = buttons["1"];
-            s.gear2Button = buttons["2"];
-            s.gear3Button = buttons["3"];
-            s.gear4Button = buttons["4"];
-            s.gear5Button = buttons["5"];
-            s.reverseGearButton = buttons["R"];
-            s.neutralGearButton = buttons["N"];
-            s.clutchButton = buttons["clutch"];
-        });
+        car.SceneObject.AddComponent<dande>(s => CityWorld.WireGearButtons(s, buttons));
         city.Frames();
         city.Engage(car, 1);
     }

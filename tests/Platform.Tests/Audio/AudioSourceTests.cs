@@ -161,9 +161,9 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayOnAwakeStartsEachTimeTheSourceComesBack()
+    public void PlayWhenEnabledStartsEachTimeTheSourceComesBack()
     {
-        var (t, s) = Setup(x => x.PlayOnAwake = true);
+        var (t, s) = Setup(x => x.PlayWhenEnabled = true);
         Assert.True(s.IsPlaying);
         s.Enabled = false;
         s.Enabled = true;

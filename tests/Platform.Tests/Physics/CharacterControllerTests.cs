@@ -30,8 +30,8 @@ public class CharacterControllerTests
             {
                 Controller.Move(perFrame);
                 if (Controller.IsGrounded && fall < 0) fall = -2f;
-                fall += -9.81f * TestWorld.Frame;
-                Controller.Move(new Vector3(0, fall * TestWorld.Frame, 0));
+                fall += -9.81f * TestWorld.DefaultFrameTime;
+                Controller.Move(new Vector3(0, fall * TestWorld.DefaultFrameTime, 0));
                 S.T.Frames(1);
             }
         }
@@ -136,7 +136,7 @@ public class CharacterControllerTests
         Assert.True((flags & CollisionFlags.Above) != 0);
         Assert.InRange(w.Position.Y, 1.3f, 1.5f); // the head stops a skin under the ceiling at 2.5
         w.Controller.Move(new Vector3(0.1f, 0, 0));
-        Assert.Equal(0.1f / TestWorld.Frame, w.Controller.Velocity.X, 1);
+        Assert.Equal(0.1f / TestWorld.DefaultFrameTime, w.Controller.Velocity.X, 1);
     }
 
     [Fact]

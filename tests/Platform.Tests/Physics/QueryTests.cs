@@ -219,6 +219,26 @@ public class QueryTests
     }
 
     [Fact]
+    public void ANonFiniteOrOutOfRangeShapeValueIsRefusedWithAWarningAndTheOldOneKept()
+    {
+        var s = new PhysicsScene();
+        var box = s.Box("box", Vector3.Zero, new Vector3(2, 2, 2));
+        var ball = s.Sphere("ball", new Vector3(5, 0, 0), 0.5f);
+
+        box.Size = new Vector3(float.NaN, 1, 1);
+        box.Center = new Vector3(0, float.PositiveInfinity, 0);
+        box.Friction = -1;
+        ball.Radius = -0.5f;
+        ball.Bounciness = 2;
+
+        Assert.Equal((new Vector3(2, 2, 2), Vector3.Zero, 0.6f), (box.Size, box.Center, box.Friction));
+        Assert.Equal((0.5f, 0f), (ball.Radius, ball.Bounciness));
+        Assert.Equal(5, s.T.Log.Of(LogLevel.Warning).Count(e => e.Message.Contains("refused")));
+        s.Steps(1);
+        Assert.True(s.Physics.CheckBox(new Vector3(0.9f, 0, 0), new Vector3(0.05f), Quaternion.Identity), "the box lost its size");
+    }
+
+    [Fact]
     public void ColliderBoundsFollowSizeCentreScaleAndRotation()
     {
         var s = new PhysicsScene();

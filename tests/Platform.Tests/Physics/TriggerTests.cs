@@ -60,10 +60,7 @@ public class TriggerTests
     [Fact]
     public void StayComesOncePerPhysicsStepAfterThatStepsUpdatesAndBeforeTheFrame()
     {
-        var s = new PhysicsScene();
-        var zone = s.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
-        var ball = s.BallBody("ball", Vector3.Zero);
-        ball.UseGravity = false;
+        var (s, zone, ball) = BallInAZone();
         var probe = zone.SceneObject.AddComponent<EventProbe>(p => p.LogSteps = true);
         s.Steps(2);
         probe.Events.Clear();
@@ -82,10 +79,7 @@ public class TriggerTests
     [InlineData(Gone.VisitorColliderDisabled)]
     public void LeaveIsReportedToWhatRemainsAndNothingFiresOnTheHiddenSide(Gone how)
     {
-        var s = new PhysicsScene();
-        var zone = s.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
-        var ball = s.BallBody("ball", Vector3.Zero);
-        ball.UseGravity = false;
+        var (s, zone, ball) = BallInAZone();
         var inZone = zone.SceneObject.AddComponent<EventProbe>();
         var inBall = ball.SceneObject.AddComponent<EventProbe>();
         s.Steps(3);
@@ -119,10 +113,7 @@ public class TriggerTests
     [Fact]
     public void HiddenVisitorShownAgainEntersAgain()
     {
-        var s = new PhysicsScene();
-        var zone = s.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
-        var ball = s.BallBody("ball", Vector3.Zero);
-        ball.UseGravity = false;
+        var (s, zone, ball) = BallInAZone();
         var probe = zone.SceneObject.AddComponent<EventProbe>();
         s.Steps(2);
         ball.SceneObject.SetActive(false);
@@ -155,12 +146,9 @@ public class TriggerTests
     [Fact]
     public void ExceptionInATriggerHookIsLoggedAndOtherComponentsStillHearIt()
     {
-        var s = new PhysicsScene();
-        var zone = s.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var (s, zone, _) = BallInAZone();
         zone.SceneObject.AddComponent<Thrower>();
         var probe = zone.SceneObject.AddComponent<EventProbe>();
-        var ball = s.BallBody("ball", Vector3.Zero);
-        ball.UseGravity = false;
         s.Steps(1);
         Assert.Equal(new[] { "enter:ball" }, probe.Events);
         Assert.Contains(s.T.Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("OnTriggerEnter") && e.Message.Contains("\"zone\""));
@@ -206,6 +194,16 @@ public class TriggerTests
         Assert.Equal("enter:Character", probe.Events.First());
         Assert.Equal("leave:Character", probe.Events.Last());
         Assert.Equal(1, probe.Count("enter:"));
+    }
+
+    /// <summary>A 4 m trigger volume at the origin and a weightless ball floating in its middle.</summary>
+    private static (PhysicsScene S, BoxCollider Zone, RigidBody Ball) BallInAZone()
+    {
+        var s = new PhysicsScene();
+        var zone = s.Box("zone", Vector3.Zero, new Vector3(4, 4, 4), trigger: true);
+        var ball = s.BallBody("ball", Vector3.Zero);
+        ball.UseGravity = false;
+        return (s, zone, ball);
     }
 
     private sealed class Thrower : Shahrgard.Platform.Core.Component

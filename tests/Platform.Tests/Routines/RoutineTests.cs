@@ -38,6 +38,8 @@ public class RoutineTests
         }
 
         public void Tick() => Ticks++;
+
+        public void Generic<T>() => Ticks++;
     }
 
     private static (TestWorld, Host) Make()
@@ -145,6 +147,28 @@ public class RoutineTests
     }
 
     [Fact]
+    public void AWaitThatThrowsEndsItsRoutineWithAnErrorAndTheOtherRoutinesGoOn()
+    {
+        var (t, h) = Make();
+        var other = t.World.CreateObject("other").AddComponent<Host>();
+        h.StartRoutine(WaitForACar(h));
+        other.StartRoutine(other.Wait("other", 0.1f));
+
+        t.Frames(20);
+
+        Assert.True(t.Log.Contains("no car yet", LogLevel.Error), "the failing wait is not logged");
+        Assert.Empty(h.Log);
+        Assert.Equal(new[] { "other" }, other.Log);
+        Assert.Equal(0, t.World.RoutineCount);
+
+        static IEnumerator WaitForACar(Host h)
+        {
+            yield return new WaitUntil(() => throw new InvalidOperationException("no car yet"));
+            h.Log.Add("resumed");
+        }
+    }
+
+    [Fact]
     public void DelayedCallsByNameFireOnTimeRepeatAndCancel()
     {
         var (t, h) = Make();
@@ -165,5 +189,10 @@ public class RoutineTests
 
         h.CallLater("NoSuchMethod", 0);
         Assert.True(t.Log.Contains("NoSuchMethod", LogLevel.Error));
+        // A generic method cannot be called by name: refused like a missing one, and the frame goes on.
+        h.CallLater(nameof(Host.Generic), 0);
+        t.Frames(1);
+        Assert.True(t.Log.Contains(nameof(Host.Generic), LogLevel.Error));
+        Assert.Equal(before, h.Ticks);
     }
 }

@@ -113,6 +113,23 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void ABuilderThatFailsBeforeItsFirstChunkIsLoggedAndTheOldSceneStays()
+    {
+        var t = WithScenes();
+        t.World.Scenes.LoadNow("00");
+        // Not an iterator: it throws as soon as it is called, before any chunk is built.
+        t.World.Scenes.Register(new Platform.Scenes.SceneDefinition(6, "eager", _ => throw new InvalidOperationException("no city plan")));
+
+        var load = t.World.Scenes.LoadInBackground("eager");
+        t.Frames(2);
+
+        Assert.True(load.Failed && load.IsDone, "the failed load is not reported");
+        Assert.Equal("00", t.World.Scenes.ActiveScene.Name);
+        Assert.NotNull(t.World.Find("garage-floor"));
+        Assert.True(t.Log.Contains("no city plan", Logging.LogLevel.Error));
+    }
+
+    [Fact]
     public void AllObjectsOfASceneAreCreatedBeforeAnyStarts()
     {
         Starter.Order.Clear();

@@ -5,12 +5,6 @@ using System.Text;
 
 namespace Shahrgard.Platform.Tests.Web;
 
-/// <summary>A request as the test server read it off the socket.</summary>
-public sealed record TestHttpRequest(string Method, string Target, IReadOnlyDictionary<string, string> Headers, byte[] Body)
-{
-    public string Path => Target.Split('?')[0];
-}
-
 /// <summary>
 /// A real HTTP/1.1 server on 127.0.0.1 over a raw socket, so a test can send any reply, also a broken one.
 /// One request per connection. It stops when disposed, and by itself after <c>lifetime</c>.

@@ -17,7 +17,6 @@ public class WebRequestTests : IClassFixture<WebServerFixture>
         public WebResult Seen = WebResult.InProgress;
         public string Body = "";
         public int Thread;
-        public long ResumedFrame = -1;
 
         protected internal override void OnStart() => StartRoutine(Fetch());
 
@@ -28,7 +27,6 @@ public class WebRequestTests : IClassFixture<WebServerFixture>
             Seen = request.Result;
             Body = request.Text;
             Thread = Environment.CurrentManagedThreadId;
-            ResumedFrame = World.Time.FrameCount;
         }
     }
 
