@@ -44,7 +44,11 @@ public sealed class SceneObject
         get => tag;
         set
         {
-            if (World.Tags.IsDefined(value)) tag = value;
+            if (World.Tags.IsDefined(value))
+            {
+                tag = value;
+                World.Lookups.Invalidate();
+            }
             else World.Log.Error($"Tag \"{value}\" is not defined; \"{Name}\" keeps \"{tag}\".", this);
         }
     }

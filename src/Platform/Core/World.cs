@@ -32,6 +32,7 @@ public sealed partial class World
         Seed = options.Seed;
         Tags = new TagRegistry();
         Layers = new LayerRegistry();
+        Lookups = new LookupCache(objects);
         Lifecycle = new LifecycleRunner(this);
         Routines = new RoutineScheduler(this);
         DelayedCalls = new DelayedCallScheduler(this);
@@ -168,8 +169,8 @@ public sealed partial class World
     /// <summary>The first shown object with the tag, in creation order; null when none.</summary>
     public SceneObject? FindWithTag(string tag)
     {
-        foreach (var o in objects)
-            if (o is { ActiveInHierarchy: true } && o.Tag == tag && !o.IsDestroyPending) return o;
+        foreach (var o in Lookups.WithTag(tag))
+            if (o is { IsAlive: true, ActiveInHierarchy: true, IsDestroyPending: false }) return o;
         return null;
     }
 
@@ -177,8 +178,8 @@ public sealed partial class World
     public List<SceneObject> FindAllWithTag(string tag)
     {
         var list = new List<SceneObject>();
-        foreach (var o in objects)
-            if (o is { ActiveInHierarchy: true } && o.Tag == tag && !o.IsDestroyPending) list.Add(o);
+        foreach (var o in Lookups.WithTag(tag))
+            if (o is { IsAlive: true, ActiveInHierarchy: true, IsDestroyPending: false }) list.Add(o);
         return list;
     }
 
@@ -203,11 +204,8 @@ public sealed partial class World
     /// <summary>The first component of the type on a shown object (or on any loaded object), in creation order.</summary>
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        foreach (var o in AllObjects(includeInactive))
-        {
-            var c = o.GetComponent<T>();
-            if (c is not null) return c;
-        }
+        foreach (var c in Lookups.OfType(typeof(T)))
+            if (IsFound(c, includeInactive)) return c as T;
         return null;
     }
 
@@ -215,10 +213,15 @@ public sealed partial class World
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var o in AllObjects(includeInactive))
-            foreach (var c in o.Components)
-                if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var c in Lookups.OfType(typeof(T)))
+            if (IsFound(c, includeInactive) && c is T t) list.Add(t);
         return list;
+    }
+
+    private static bool IsFound(Component c, bool includeInactive)
+    {
+        var o = c.SceneObject;
+        return !c.IsDestroyed && o.IsAlive && !o.IsDestroyPending && o.Scene.IsActivated && (includeInactive || o.ActiveInHierarchy);
     }
 
     /// <summary>Objects of the loaded scenes and the kept-alive scene in creation order; shown ones only unless asked.</summary>
@@ -235,7 +238,14 @@ public sealed partial class World
     /// <summary>Number of live objects, loaded or being built.</summary>
     public int ObjectCount => liveIds.Count;
 
-    internal void OnComponentAdded(Component c) => Lifecycle.OnAdded(c);
+    internal void OnComponentAdded(Component c)
+    {
+        Lookups.Invalidate();
+        Lifecycle.OnAdded(c);
+    }
+
+    /// <summary>Lists of components by type and objects by tag for the lookups above.</summary>
+    internal LookupCache Lookups { get; }
 
     internal void OnParentChanged(SceneObject o) => Physics.OnHierarchyChanged();
 
@@ -258,6 +268,7 @@ public sealed partial class World
         while (!liveIds.Add(id)) id = scene.TakeInstanceId();
         var o = new SceneObject(this, name, id, scene) { Suspended = suspended, RegistryIndex = objects.Count };
         objects.Add(o);
+        Lookups.Invalidate();
         if (parent is not null) o.Transform.SetParent(parent, keepWorldPose: false);
         o.RefreshActive();
         return o;
@@ -287,6 +298,7 @@ public sealed partial class World
         foreach (var o in tree)
             foreach (var c in o.Components) Lifecycle.OnDestroyed(c);
         root.Transform.Parent?.DetachChild(root.Transform);
+        Lookups.Invalidate();
         foreach (var o in tree)
         {
             o.MarkDead();
@@ -315,6 +327,7 @@ public sealed partial class World
                 if (c.IsDestroyed) continue;
                 Lifecycle.OnDestroyed(c);
                 c.SceneObject.RemoveComponent(c);
+                Lookups.Invalidate();
             }
             var objs = pendingDestroy.ToArray();
             pendingDestroy.Clear();

@@ -86,6 +86,32 @@ public class SceneObjectTests
     }
 
     [Fact]
+    public void LookupsSeeEveryChangeAtOnce()
+    {
+        var t = new TestWorld();
+        t.World.Tags.Register("Player");
+        var early = t.World.CreateObject("early");
+        var late = t.World.CreateObject("late");
+        late.Tag = "Player";
+        Assert.Same(late, t.World.FindWithTag("Player"));
+        Assert.Null(t.World.FindFirst<Marker>());
+
+        early.Tag = "Player"; // re-tagged after the first lookup
+        var marker = late.AddComponent<Marker>();
+        Assert.Same(early, t.World.FindWithTag("Player"));
+        Assert.Same(marker, t.World.FindFirst<Marker>());
+
+        var second = early.AddComponent<Marker>();
+        Assert.Equal(new[] { second, marker }, t.World.FindAll<Marker>()); // creation order of the objects
+        t.World.Destroy(second);
+        t.World.Destroy(late);
+        t.Frames(1);
+        Assert.Empty(t.World.FindAll<Marker>());
+        Assert.Same(early, t.World.FindWithTag("Player"));
+        Assert.Single(t.World.FindAllWithTag("Player"));
+    }
+
+    [Fact]
     public void UnknownTagIsLoggedAndTheOldTagKept()
     {
         var t = new TestWorld();
