@@ -16,10 +16,13 @@ public static class CarTemplates
     /// <summary>The root object's name: its first run of digits is the car's number.</summary>
     public static string NameOf(CarDesign d) => $"Car{d.Number} {d.Name}";
 
-    /// <summary>Registers every car's template under its resource path.</summary>
+    /// <summary>
+    /// Registers every car's template under its resource path. Each is made the first time it is loaded, so the
+    /// game starts without building all 19 cars and their parts up front.
+    /// </summary>
     public static void Register(World world)
     {
-        foreach (var d in CarDesign.All) world.Resources.Register(SceneContract.Paths.Car(d.Number), Template(d));
+        foreach (var d in CarDesign.All) world.Resources.RegisterLazy(SceneContract.Paths.Car(d.Number), () => Template(d));
     }
 
     /// <summary>A template of one car, with its own body paint and part items.</summary>
