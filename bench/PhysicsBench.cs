@@ -46,7 +46,7 @@ public class PhysicsBench
                 var o = world.CreateObject($"building{placed}");
                 o.Layer = placed % 3 == 0 ? SmallLayer : WallLayer;
                 o.Transform.Position = at + new Vector3(0, size.Y / 2, 0);
-                o.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, random.NextSingle() * MathF.PI);
+                o.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), random.NextSingle() * MathF.PI);
                 o.AddComponent<BoxCollider>(c => c.Size = size);
                 placed++;
             }
@@ -75,7 +75,7 @@ public class PhysicsBench
             castFrom[q] = new Vector3(random.NextSingle() * 600 - 300, 1.5f, random.NextSingle() * 600 - 300);
             castDir[q] = new Vector3(MathF.Cos(angle), -0.1f, MathF.Sin(angle));
             boxAt[q] = new Vector3(random.NextSingle() * 600 - 300, 1f, random.NextSingle() * 600 - 300);
-            boxTurn[q] = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle);
+            boxTurn[q] = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), angle);
         }
         for (var s = 0; s < 50; s++) Step();
     }
@@ -93,7 +93,7 @@ public class PhysicsBench
             // Hold about 8 m/s along a 4 m circle.
             var radial = body.Position - centre;
             radial.Y = 0;
-            var along = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, radial));
+            var along = Vector3.Normalize(Vector3.Cross(new Vector3(0, 1, 0), radial));
             var wanted = along * 8f - Vector3.Normalize(radial) * (radial.Length() - 4f);
             var v = body.Velocity;
             v.Y = 0;

@@ -83,11 +83,11 @@ public sealed class VehicleCamera : Component
         // Follow the heading on the ground only, so the camera does not roll and pitch with the body.
         var heading = car.Forward with { Y = 0 };
         heading = heading.LengthSquared() > 1e-4f ? Vector3.Normalize(heading) : -Vector3.UnitZ;
-        var desired = car.Position - heading * ChaseDistance + Vector3.UnitY * ChaseHeight;
-        var aim = car.Position + Vector3.UnitY * LookHeight;
+        var desired = car.Position - heading * ChaseDistance + new Vector3(0, 1, 0) * ChaseHeight;
+        var aim = car.Position + new Vector3(0, 1, 0) * LookHeight;
         var t = snap ? 1f : 1f - MathF.Exp(-PositionSmoothing * dt);
         var position = Vector3.Lerp(Transform.Position, desired, t);
-        var look = Transform.LookRotation(aim - position, Vector3.UnitY);
+        var look = Transform.LookRotation(aim - position, new Vector3(0, 1, 0));
         var r = snap ? 1f : 1f - MathF.Exp(-RotationSmoothing * dt);
         Transform.SetPositionAndRotation(position, Quaternion.Slerp(Transform.Rotation, look, r));
         var fov = ChaseFieldOfView + Math.Clamp(speed / 200f, 0f, 1f) * 10f;

@@ -64,7 +64,7 @@ internal sealed class VehicleWheel
     public void UpdateModel(float drop)
     {
         if (model is null) return;
-        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -SteerAngle * MathF.PI / 180f) *
+        var turn = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), -SteerAngle * MathF.PI / 180f) *
                    Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Spin);
         var outside = model.LocalRotation * Quaternion.Inverse(appliedTurn);
         model.LocalRotation = Quaternion.Normalize(outside * turn);

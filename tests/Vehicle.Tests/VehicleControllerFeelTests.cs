@@ -74,7 +74,7 @@ public sealed class VehicleControllerFeelTests(ITestOutputHelper output)
             var fromCentre = p - centre;
             var error = fromCentre.Length() - radius;
             var heading = Vector3.Normalize(s.CarObject.Transform.Forward with { Y = 0 });
-            var along = Vector3.Normalize(Vector3.Cross(fromCentre, Vector3.UnitY));
+            var along = Vector3.Normalize(Vector3.Cross(fromCentre, new Vector3(0, 1, 0)));
             s.Pedals.Steer = Math.Clamp(0.2f + 0.15f * error - 2f * Vector3.Cross(heading, along).Y, -1f, 1f);
             s.Pedals.Throttle = Math.Clamp((61f - s.Car.Speed) * 0.5f, 0f, 1f);
             s.Frames(1);
@@ -187,7 +187,7 @@ public sealed class VehicleControllerFeelTests(ITestOutputHelper output)
         var s = new DrivingScene();
         // A raised pavement ahead, its edge across the road or at a slant.
         var kerb = s.AddBox("Kerb", new Vector3(0, 0.075f, -58), new Vector3(60, 0.15f, 100));
-        kerb.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer * 0.8f);
+        kerb.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), steer * 0.8f);
         s.Car.Speed = kmh;
         s.Pedals.Throttle = 0.3f;
         var lowestUp = 1f;

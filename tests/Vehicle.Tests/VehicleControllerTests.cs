@@ -31,7 +31,7 @@ public sealed class VehicleControllerTests
     {
         var s = new DrivingScene();
         // Turned a quarter to the right, the heading is +X.
-        s.Body.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2);
+        s.Body.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), -MathF.PI / 2);
         s.Run(0.5f);
 
         s.Car.Speed = 72;
@@ -142,7 +142,7 @@ public sealed class VehicleControllerTests
         s.Car.ApplyTuning();
         s.Run(1);
         // A display pose, as the garage gives the front wheels.
-        wheel.Transform.Rotate(Vector3.UnitY, 30, inWorldSpace: true);
+        wheel.Transform.Rotate(new Vector3(0, 1, 0), 30, inWorldSpace: true);
 
         s.Pedals.Steer = 1;
         s.Run(1);

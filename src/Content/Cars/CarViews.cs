@@ -66,7 +66,7 @@ internal static class CarViews
         var o = root.World.CreateObject(name, root.Transform);
         o.Layer = root.Layer;
         o.Transform.LocalPosition = at;
-        o.Transform.LocalRotation = Transform.LookRotation(lookAt - at, Vector3.UnitY);
+        o.Transform.LocalRotation = Transform.LookRotation(lookAt - at, new Vector3(0, 1, 0));
         o.AddComponent<Camera>(c =>
         {
             c.Depth = CloseUpDepth;

@@ -28,7 +28,7 @@ public sealed class MeshBatch
     public void AddBox(Vector3 centre, Vector3 size, bool withBottom = false, float yaw = 0)
     {
         var h = size / 2;
-        var rot = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
+        var rot = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), yaw);
         Vector3 R(Vector3 v) => Vector3.Transform(v, rot);
         // Each face: centre offset, the two half-edge vectors (u along the face, v up the face).
         Face(centre + R(new(h.X, 0, 0)), R(new(0, 0, -h.Z)), R(new(0, h.Y, 0)));
@@ -65,11 +65,11 @@ public sealed class MeshBatch
             triangles.AddRange(new[] { a, a + 1, a + 3, a, a + 3, a + 2 });
         }
         var top = positions.Count;
-        Add(foot + new Vector3(0, height, 0), Vector3.UnitY, Vector2.Zero);
+        Add(foot + new Vector3(0, height, 0), new Vector3(0, 1, 0), Vector2.Zero);
         for (var i = 0; i <= segments; i++)
         {
             var a = i * MathF.Tau / segments;
-            Add(foot + new Vector3(MathF.Cos(a) * topRadius, height, MathF.Sin(a) * topRadius), Vector3.UnitY, Vector2.Zero);
+            Add(foot + new Vector3(MathF.Cos(a) * topRadius, height, MathF.Sin(a) * topRadius), new Vector3(0, 1, 0), Vector2.Zero);
         }
         for (var i = 0; i < segments; i++) triangles.AddRange(new[] { top, top + i + 2, top + i + 1 });
     }

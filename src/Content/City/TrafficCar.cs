@@ -36,7 +36,7 @@ public sealed class TrafficCar : Component
         Transform.Position = Waypoints[0];
         Next = 1;
         var dir = Waypoints[1] - Waypoints[0];
-        Transform.Rotation = Transform.LookRotation(new Vector3(dir.X, 0, dir.Z), Vector3.UnitY);
+        Transform.Rotation = Transform.LookRotation(new Vector3(dir.X, 0, dir.Z), new Vector3(0, 1, 0));
     }
 
     protected override void OnFrame()
@@ -52,7 +52,7 @@ public sealed class TrafficCar : Component
             Next = (Next + 1) % Waypoints.Count;
             return;
         }
-        var wanted = Transform.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
+        var wanted = Transform.LookRotation(Vector3.Normalize(to), new Vector3(0, 1, 0));
         var angle = 2 * MathF.Acos(Math.Clamp(MathF.Abs(Quaternion.Dot(Transform.Rotation, wanted)), 0, 1)) * 180 / MathF.PI;
         var step = TurnRate * dt;
         Transform.Rotation = angle <= step ? wanted : Quaternion.Slerp(Transform.Rotation, wanted, step / angle);

@@ -12,7 +12,7 @@ namespace Shahrgard.Content.Garage;
 /// </summary>
 internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCamera Orbit, SceneObject CustomWorld, SceneObject WorldInterior)
 {
-    private static readonly Vector3 Up = Vector3.UnitY;
+    private static readonly Vector3 Up = new Vector3(0, 1, 0);
 
     public static Showroom Build(World world)
     {

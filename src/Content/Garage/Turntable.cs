@@ -22,6 +22,6 @@ public sealed class Turntable : Component
             held -= dt;
             return;
         }
-        Transform.Rotate(Vector3.UnitY, DegreesPerSecond * dt);
+        Transform.Rotate(new Vector3(0, 1, 0), DegreesPerSecond * dt);
     }
 }

@@ -9,5 +9,5 @@ public sealed class Spinner : Component
     /// <summary>Degrees per second.</summary>
     public float Speed { get; set; } = 45f;
 
-    protected override void OnFrame() => Transform.Rotate(Vector3.UnitY, Speed * World.Time.DeltaTime, inWorldSpace: true);
+    protected override void OnFrame() => Transform.Rotate(new Vector3(0, 1, 0), Speed * World.Time.DeltaTime, inWorldSpace: true);
 }

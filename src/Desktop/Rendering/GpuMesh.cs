@@ -88,7 +88,7 @@ internal sealed class GpuMesh : IDisposable
             var s = sourceVertices[i];
             var o = i * (Stride / 4);
             var p = mesh.Vertices[s];
-            var n = hasNormals ? mesh.Normals[s] : Vector3.UnitY;
+            var n = hasNormals ? mesh.Normals[s] : new Vector3(0, 1, 0);
             var uv = hasUvs ? mesh.UVs[s] : Vector2.Zero;
             floats[o] = p.X; floats[o + 1] = p.Y; floats[o + 2] = p.Z;
             floats[o + 3] = n.X; floats[o + 4] = n.Y; floats[o + 5] = n.Z;

@@ -54,7 +54,7 @@ internal sealed class ShadowMap : IDisposable
     public void Aim(Vector3 sunDirection, Vector3 focus, float radius)
     {
         var dir = Vector3.Normalize(sunDirection);
-        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : Vector3.UnitY;
+        var up = MathF.Abs(dir.Y) > 0.99f ? Vector3.UnitZ : new Vector3(0, 1, 0);
         var back = radius * 4f;
         var view = Matrix4x4.CreateLookAt(Vector3.Zero, dir, up);
         // Snap the focus to whole texels in the sun's view.

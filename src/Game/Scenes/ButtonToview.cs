@@ -23,7 +23,7 @@ public sealed class ButtonToview : Component
             var away = new Vector3(p.X - from.X, 0, p.Z - from.Z);
             // Straight above or below the camera there is no horizontal direction to face.
             if (away.LengthSquared() < 1e-10f) continue;
-            b.Rotation = Transform.LookRotation(away, Vector3.UnitY);
+            b.Rotation = Transform.LookRotation(away, new Vector3(0, 1, 0));
         }
     }
 }

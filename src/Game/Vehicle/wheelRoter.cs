@@ -22,7 +22,7 @@ public sealed class wheelRoter : Component
 
     private void Turn(float degrees)
     {
-        WheelFLeft?.Transform.Rotate(Vector3.UnitY, degrees, inWorldSpace: true);
-        WheelFRight?.Transform.Rotate(Vector3.UnitY, degrees, inWorldSpace: true);
+        WheelFLeft?.Transform.Rotate(new Vector3(0, 1, 0), degrees, inWorldSpace: true);
+        WheelFRight?.Transform.Rotate(new Vector3(0, 1, 0), degrees, inWorldSpace: true);
     }
 }

@@ -110,7 +110,7 @@ public sealed class Transform
     public Vector3 Back => -Forward;
 
     /// <summary>The object's up axis (+Y) in the world.</summary>
-    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+    public Vector3 Up => Vector3.Transform(new Vector3(0, 1, 0), Rotation);
 
     /// <summary>The object's right axis (+X) in the world.</summary>
     public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
@@ -143,7 +143,7 @@ public sealed class Transform
     {
         var dir = target - Position;
         if (dir.LengthSquared() < 1e-12f) return;
-        Rotation = LookRotation(Vector3.Normalize(dir), up ?? Vector3.UnitY);
+        Rotation = LookRotation(Vector3.Normalize(dir), up ?? new Vector3(0, 1, 0));
     }
 
     /// <summary>The rotation whose forward (-Z) is <paramref name="forward"/> and whose up leans to <paramref name="up"/>.</summary>
@@ -152,7 +152,7 @@ public sealed class Transform
         if (forward.LengthSquared() < 1e-12f) return Quaternion.Identity;
         var f = Vector3.Normalize(forward);
         var r = Vector3.Cross(f, up);
-        if (r.LengthSquared() < 1e-12f) r = Vector3.Cross(f, MathF.Abs(f.Y) < 0.99f ? Vector3.UnitY : Vector3.UnitX);
+        if (r.LengthSquared() < 1e-12f) r = Vector3.Cross(f, MathF.Abs(f.Y) < 0.99f ? new Vector3(0, 1, 0) : Vector3.UnitX);
         r = Vector3.Normalize(r);
         var u = Vector3.Cross(r, f);
         var m = new Matrix4x4(

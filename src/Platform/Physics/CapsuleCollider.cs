@@ -49,7 +49,7 @@ public sealed class CapsuleCollider : Collider
 
     private float HalfLength => MathF.Max(0, height * 0.5f - radius);
 
-    private Vector3 Axis => direction switch { 0 => Vector3.UnitX, 2 => Vector3.UnitZ, _ => Vector3.UnitY };
+    private Vector3 Axis => direction switch { 0 => Vector3.UnitX, 2 => Vector3.UnitZ, _ => new Vector3(0, 1, 0) };
 
     internal override Bounds WorldBounds(in Matrix4x4 localToWorld)
     {

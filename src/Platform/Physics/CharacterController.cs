@@ -225,5 +225,5 @@ public sealed class CharacterController : Collider
 
     /// <summary>Ground within a skin and a bit below the capsule.</summary>
     private bool Probe(Vector3 at) =>
-        World.Physics.SweepCapsule(at, radius, HalfLength, -Vector3.UnitY, skinWidth * 2f + 0.01f, this, out _, out var n, out _) && n.Y > 0.05f;
+        World.Physics.SweepCapsule(at, radius, HalfLength, -new Vector3(0, 1, 0), skinWidth * 2f + 0.01f, this, out _, out var n, out _) && n.Y > 0.05f;
 }

@@ -240,7 +240,7 @@ public sealed partial class PhysicsWorld
     {
         if (native is null) return null;
         SetFilter(null, false, self);
-        if (!native.DynamicTree.RayCast(point, -Vector3.UnitY, depth, rayPre, rayPost, out _, out var n, out _)) return null;
+        if (!native.DynamicTree.RayCast(point, -new Vector3(0, 1, 0), depth, rayPre, rayPost, out _, out var n, out _)) return null;
         return n;
     }
 

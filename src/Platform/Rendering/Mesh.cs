@@ -129,7 +129,7 @@ public sealed class Mesh
             n[c] += face;
         }
         for (var i = 0; i < n.Length; i++)
-            n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : Vector3.UnitY;
+            n[i] = n[i].LengthSquared() > 0 ? Vector3.Normalize(n[i]) : new Vector3(0, 1, 0);
         normals = n;
         Changed();
     }

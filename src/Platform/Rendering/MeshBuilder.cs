@@ -35,7 +35,7 @@ public static class MeshBuilder
             for (var x = 0; x <= subdivisions; x++)
             {
                 float fx = (float)x / subdivisions, fz = (float)z / subdivisions;
-                b.Vertex(new((fx - 0.5f) * width, 0, (0.5f - fz) * depth), Vector3.UnitY, new(fx, fz));
+                b.Vertex(new((fx - 0.5f) * width, 0, (0.5f - fz) * depth), new Vector3(0, 1, 0), new(fx, fz));
             }
         var row = subdivisions + 1;
         for (var z = 0; z < subdivisions; z++)
@@ -82,8 +82,8 @@ public static class MeshBuilder
             b.Face(i, i + 2, i + 3);
             b.Face(i, i + 3, i + 1);
         }
-        Cap(b, radius, h, segments, Vector3.UnitY);
-        Cap(b, radius, -h, segments, -Vector3.UnitY);
+        Cap(b, radius, h, segments, new Vector3(0, 1, 0));
+        Cap(b, radius, -h, segments, -new Vector3(0, 1, 0));
         return b.Build("Cylinder");
     }
 
@@ -103,7 +103,7 @@ public static class MeshBuilder
         }
         for (var s = 0; s < segments; s++)
             b.Face(s * 2, s * 2 + 2, s * 2 + 1);
-        Cap(b, radius, -h, segments, -Vector3.UnitY);
+        Cap(b, radius, -h, segments, -new Vector3(0, 1, 0));
         return b.Build("Cone");
     }
 
@@ -119,7 +119,7 @@ public static class MeshBuilder
             for (var k = 0; k <= sides; k++)
             {
                 var a = MathF.Tau * k / sides;
-                var n = dir * MathF.Cos(a) + Vector3.UnitY * MathF.Sin(a);
+                var n = dir * MathF.Cos(a) + new Vector3(0, 1, 0) * MathF.Sin(a);
                 b.Vertex(dir * radius + n * tubeRadius, n, new(u, (float)k / sides));
             }
         }
@@ -159,8 +159,8 @@ public static class MeshBuilder
             for (var i = 0; i < mesh.VertexCount; i++)
             {
                 pos[v0 + i] = Vector3.Transform(mesh.Vertices[i], m);
-                var n = hasNormals ? Vector3.TransformNormal(mesh.Normals[i], normalMatrix) : Vector3.UnitY;
-                nor[v0 + i] = n.LengthSquared() > 0 ? Vector3.Normalize(n) : Vector3.UnitY;
+                var n = hasNormals ? Vector3.TransformNormal(mesh.Normals[i], normalMatrix) : new Vector3(0, 1, 0);
+                nor[v0 + i] = n.LengthSquared() > 0 ? Vector3.Normalize(n) : new Vector3(0, 1, 0);
                 uv[v0 + i] = hasUvs ? mesh.UVs[i] : Vector2.Zero;
                 if (col is not null) col[v0 + i] = mesh.Colors is { } c && c.Length == mesh.VertexCount ? c[i] : Color.White;
             }

@@ -26,7 +26,7 @@ public class ButtonToviewTests
         scene.Frames(2);
 
         AssertNear(Vector3.UnitX, side.Transform.Forward);
-        AssertNear(Vector3.UnitY, side.Transform.Up);
+        AssertNear(new Vector3(0, 1, 0), side.Transform.Up);
         AssertNear(new Vector3(0, 30, 0), above.Transform.EulerAnglesDegrees);
 
         camera.Transform.Position = new Vector3(10, 0, 10);

@@ -31,7 +31,7 @@ public sealed class SmallCarBehaviourTests
         var leader = city.Create("leader");
         var wagon = city.Create("wagon");
         wagon.Transform.Position = new Vector3(5, 0, 0);
-        wagon.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 1f);
+        wagon.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), 1f);
         city.Create("hitch").AddComponent<NaturalWagonRotation>(n => { n.wagon1 = leader.Transform; n.wagon2 = wagon.Transform; });
         var target = Vector3.Normalize(-Vector3.UnitX); // facing the leader
 

@@ -70,12 +70,12 @@ public class TransformTests
         var w = new TestWorld().World;
         var t = w.CreateObject("cam").Transform;
         t.Position = new Vector3(0, 10, 0);
-        t.LookAt(new Vector3(10, 10, 0), Vector3.UnitY);
+        t.LookAt(new Vector3(10, 10, 0), new Vector3(0, 1, 0));
         Near(Vector3.UnitX, t.Forward);
-        Near(Vector3.UnitY, t.Up);
+        Near(new Vector3(0, 1, 0), t.Up);
         Near(new Vector3(0, 0, 1), t.Right);
 
-        t.Rotate(Vector3.UnitY, 90, inWorldSpace: true);
+        t.Rotate(new Vector3(0, 1, 0), 90, inWorldSpace: true);
         Near(new Vector3(0, 0, -1), t.Forward);
     }
 

@@ -107,7 +107,7 @@ public class CharacterControllerTests
         var ramp = s.Box("ramp", Vector3.Zero, new Vector3(10, 0.5f, 20), rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitX, angle));
         var foot = new Vector3(0, 0, -2);
         var up = Vector3.Transform(-Vector3.UnitZ, ramp.Transform.Rotation);
-        var normal = Vector3.Transform(Vector3.UnitY, ramp.Transform.Rotation);
+        var normal = Vector3.Transform(new Vector3(0, 1, 0), ramp.Transform.Rotation);
         ramp.Transform.Position = foot + up * 10 - normal * 0.25f;
         var w = new Walker(s, new Vector3(0, 1.05f, 0));
         w.Walk(Vector3.Zero, 10);

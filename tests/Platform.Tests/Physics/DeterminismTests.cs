@@ -14,7 +14,7 @@ public class DeterminismTests
             var b = GetComponent<RigidBody>()!;
             var r = World.Random;
             b.AddForce(new Vector3((float)r.NextDouble() - 0.5f, 0, (float)r.NextDouble() - 0.5f) * 20f);
-            if (r.Next(50) == 0) b.AddForceAtPosition(Vector3.UnitY * 3, b.Position + Vector3.UnitX * 0.4f, ForceMode.Impulse);
+            if (r.Next(50) == 0) b.AddForceAtPosition(new Vector3(0, 1, 0) * 3, b.Position + Vector3.UnitX * 0.4f, ForceMode.Impulse);
         }
     }
 

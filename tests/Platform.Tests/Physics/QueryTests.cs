@@ -84,7 +84,7 @@ public class QueryTests
         Assert.True(s.Physics.SphereCast(new Vector3(0, 0, -6.5f), 0.3f, -Vector3.UnitZ, 20, out var hit));
         Assert.Equal("car", hit.SceneObject.Name);
         Assert.False(s.Physics.SphereCast(Vector3.Zero, 0.5f, -Vector3.UnitZ, 5f, out _));
-        Assert.Equal("post", s.Physics.SphereCast(new Vector3(3, 5, 0), 0.5f, -Vector3.UnitY, 10f, out hit) ? hit.SceneObject.Name : null);
+        Assert.Equal("post", s.Physics.SphereCast(new Vector3(3, 5, 0), 0.5f, -new Vector3(0, 1, 0), 10f, out hit) ? hit.SceneObject.Name : null);
         Assert.Equal(4f, hit.Distance, 2);
     }
 
@@ -141,7 +141,7 @@ public class QueryTests
         // A long thin box along x misses the post at x 3 until it is turned towards it.
         var half = new Vector3(0.1f, 0.1f, 3f);
         Assert.False(s.Physics.CheckBox(Vector3.Zero, half, Quaternion.Identity));
-        Assert.True(s.Physics.CheckBox(Vector3.Zero, half, Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2)));
+        Assert.True(s.Physics.CheckBox(Vector3.Zero, half, Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), MathF.PI / 2)));
     }
 
     [Fact]
@@ -183,7 +183,7 @@ public class QueryTests
             m.Triangles = new[] { 0, 2, 1, 0, 3, 2 };
         });
         s.Steps(1);
-        Assert.True(s.Physics.Raycast(new Vector3(2, 5, -1), -Vector3.UnitY, 10, out var hit));
+        Assert.True(s.Physics.Raycast(new Vector3(2, 5, -1), -new Vector3(0, 1, 0), 10, out var hit));
         Assert.Same(mesh, hit.Collider);
         Assert.Equal(4f, hit.Distance, 3);
         Assert.Equal(new Collider[] { mesh }, s.Physics.OverlapSphere(new Vector3(0, 1, 0), 2f));
@@ -246,7 +246,7 @@ public class QueryTests
         box.Center = new Vector3(0, 1, 0);
         box.Transform.LocalScale = new Vector3(2, 1, 1);
         Assert.Equal(new Bounds(new Vector3(1, 3, 3), new Vector3(4, 4, 6)), box.Bounds);
-        box.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        box.Transform.Rotation = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), MathF.PI / 2);
         var b = box.Bounds;
         Assert.Equal(6f, b.Size.X, 3);
         Assert.Equal(4f, b.Size.Z, 3);

@@ -189,7 +189,7 @@ public class RigidBodyTests
         s.Steps(10);
         Assert.Same(body, fin.AttachedBody);
         Assert.Equal(-1f, fin.Transform.Position.Z, 2);
-        Assert.True(s.Physics.Raycast(new Vector3(3, 20, -1), -Vector3.UnitY, 100, out var hit));
+        Assert.True(s.Physics.Raycast(new Vector3(3, 20, -1), -new Vector3(0, 1, 0), 100, out var hit));
         Assert.Same(fin, hit.Collider);
         Assert.Same(body, hit.Body);
 
@@ -197,7 +197,7 @@ public class RigidBodyTests
         s.Steps(10);
         Assert.Null(fin.AttachedBody);
         Assert.Equal(-1f, fin.Transform.Position.Z, 2);
-        Assert.True(s.Physics.Raycast(new Vector3(3, 20, -1), -Vector3.UnitY, 100, out hit));
+        Assert.True(s.Physics.Raycast(new Vector3(3, 20, -1), -new Vector3(0, 1, 0), 100, out hit));
         Assert.Null(hit.Body);
     }
 
@@ -223,7 +223,7 @@ public class RigidBodyTests
         s.Steps(1);
         Assert.Equal(1, s.Physics.ColliderCount);
         Assert.Equal(0, s.Physics.BodyCount);
-        Assert.False(s.Physics.Raycast(new Vector3(0, 5, 0), -Vector3.UnitY, 4.9f, out _));
+        Assert.False(s.Physics.Raycast(new Vector3(0, 5, 0), -new Vector3(0, 1, 0), 4.9f, out _));
     }
 
     [Fact]

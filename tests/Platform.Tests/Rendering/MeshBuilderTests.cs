@@ -79,7 +79,7 @@ public class MeshBuilderTests
     [Fact]
     public void PlaneAndQuadFaceUpAndTowardsTheViewer()
     {
-        Assert.All(MeshBuilder.Plane().Normals, n => Assert.Equal(Vector3.UnitY, n));
+        Assert.All(MeshBuilder.Plane().Normals, n => Assert.Equal(new Vector3(0, 1, 0), n));
         Assert.All(MeshBuilder.Quad().Normals, n => Assert.Equal(Vector3.UnitZ, n));
         Assert.Equal(2 * 4 * 4, MeshBuilder.Plane(10, 10, 4).TriangleCount);
     }
@@ -135,7 +135,7 @@ public class MeshBuilderTests
     public void ValidateNamesWhatIsWrong()
     {
         var m = new Mesh();
-        m.SetData(new[] { Vector3.Zero, Vector3.UnitX, Vector3.UnitY }, Array.Empty<Vector3>(), Array.Empty<Vector2>(), new[] { 0, 1, 3 });
+        m.SetData(new[] { Vector3.Zero, Vector3.UnitX, new Vector3(0, 1, 0) }, Array.Empty<Vector3>(), Array.Empty<Vector2>(), new[] { 0, 1, 3 });
         Assert.Contains("index 3", m.Validate());
         m.Triangles = new[] { 0, 1 };
         Assert.Contains("whole number of triangles", m.Validate());

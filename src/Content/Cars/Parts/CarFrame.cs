@@ -69,7 +69,7 @@ internal sealed record CarFrame(CarDesign Design, CarShape Shape)
     {
         var dir = window.Top - window.Bottom;
         var len = dir.Length();
-        var up = len > 1e-4f ? dir / len : Vector2.UnitY;
+        var up = len > 1e-4f ? dir / len : new Vector2(0, 1);
         // Rotating about X by a takes +Y to (cos a, sin a) in (y, z) and +Z to the face normal.
         var a = MathF.Atan2(up.X, up.Y);
         var rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, a);

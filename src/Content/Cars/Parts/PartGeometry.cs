@@ -17,8 +17,8 @@ internal static class PartGeometry
     {
         var axis = b - a;
         var len = axis.Length();
-        var dir = len > 1e-5f ? axis / len : Vector3.UnitY;
-        var cross = Vector3.Cross(Vector3.UnitY, dir);
+        var dir = len > 1e-5f ? axis / len : new Vector3(0, 1, 0);
+        var cross = Vector3.Cross(new Vector3(0, 1, 0), dir);
         var turn = cross.LengthSquared() < 1e-8f
             ? (dir.Y > 0 ? Quaternion.Identity : Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI))
             : Quaternion.CreateFromAxisAngle(Vector3.Normalize(cross), MathF.Acos(Math.Clamp(dir.Y, -1, 1)));

@@ -7,5 +7,5 @@ public sealed record PartMount(string Name, Vector3 Position, Quaternion Rotatio
 {
     /// <summary>A mount turned only about the vertical axis.</summary>
     public static PartMount Yawed(string name, Vector3 position, float yawDegrees = 0) =>
-        new(name, position, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yawDegrees * MathF.PI / 180));
+        new(name, position, Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), yawDegrees * MathF.PI / 180));
 }
