@@ -17,6 +17,9 @@ public sealed class PrefsStore : IDisposable
     private ProfileFile? file;
     private ProfileLock? fileLock;
     private bool saveFailing;
+    private int transactionDepth;
+    // Values the keys held before the outermost transaction touched them (null: absent), to undo it.
+    private Dictionary<string, PrefsValue?>? undo;
 
     private PrefsStore(Log log, Dictionary<string, PrefsValue> values, ProfileFile? file, ProfileLock? fileLock, string? path)
     {
@@ -137,8 +140,38 @@ public sealed class PrefsStore : IDisposable
     /// <summary>Removes the key and its value.</summary>
     public void DeleteKey(string key)
     {
-        if (!values.Remove(key)) return;
+        if (!values.TryGetValue(key, out var old)) return;
+        RememberForUndo(key, old);
+        values.Remove(key);
         unsaved.Add(key);
+        if (transactionDepth == 0) WriteUnsaved();
+    }
+
+    /// <summary>
+    /// Runs <paramref name="changes"/> as one transaction: every change made inside reaches the file in one
+    /// commit when the outermost transaction ends, so a crash finds all of them or none. Reads inside see the
+    /// changes at once. A change the file refuses (disk full) keeps all of them in memory, retried together.
+    /// An exception leaving the outermost transaction undoes its changes in memory too, then propagates.
+    /// Transactions nest; only the outermost one commits.
+    /// </summary>
+    public void Atomically(Action changes)
+    {
+        var outermost = transactionDepth == 0;
+        if (outermost) undo = new Dictionary<string, PrefsValue?>(StringComparer.Ordinal);
+        transactionDepth++;
+        try
+        {
+            changes();
+        }
+        catch
+        {
+            transactionDepth--;
+            if (outermost) Undo();
+            throw;
+        }
+        transactionDepth--;
+        if (!outermost) return;
+        undo = null;
         WriteUnsaved();
     }
 
@@ -197,10 +230,28 @@ public sealed class PrefsStore : IDisposable
     private void Put(string key, PrefsValue value)
     {
         // A component that writes the same value every frame costs no disk write.
-        if (values.TryGetValue(key, out var old) && old == value && !unsaved.Contains(key)) return;
+        var had = values.TryGetValue(key, out var old);
+        if (had && old == value && !unsaved.Contains(key)) return;
+        RememberForUndo(key, had ? old : null);
         values[key] = value;
         unsaved.Add(key);
-        WriteUnsaved();
+        if (transactionDepth == 0) WriteUnsaved();
+    }
+
+    private void RememberForUndo(string key, PrefsValue? old)
+    {
+        if (transactionDepth > 0) undo!.TryAdd(key, old);
+    }
+
+    // The keys stay marked unsaved: writing back the values they had is harmless.
+    private void Undo()
+    {
+        foreach (var (key, old) in undo!)
+        {
+            if (old is { } v) values[key] = v;
+            else values.Remove(key);
+        }
+        undo = null;
     }
 
     // A change that fails to reach the file (disk full, file busy) stays in memory, readable, and is
@@ -212,13 +263,11 @@ public sealed class PrefsStore : IDisposable
             unsaved.Clear();
             return true;
         }
+        if (unsaved.Count == 0) return true;
         try
         {
-            foreach (var key in unsaved)
-            {
-                if (values.TryGetValue(key, out var value)) file.Write(key, value);
-                else file.Delete(key);
-            }
+            // One commit for everything unsaved, so changes made together land together.
+            file.Apply(unsaved, values);
             unsaved.Clear();
             if (saveFailing) log.Info($"profile {FilePath}: saving works again");
             saveFailing = false;

@@ -88,6 +88,28 @@ internal sealed class ProfileFile : IDisposable
         delete.ExecuteNonQuery();
     }
 
+    /// <summary>Writes the current value of each key in <paramref name="keys"/> (deleting an absent one) in one transaction.</summary>
+    public void Apply(IEnumerable<string> keys, IReadOnlyDictionary<string, PrefsValue> values)
+    {
+        using var tx = connection.BeginTransaction();
+        upsert.Transaction = tx;
+        delete.Transaction = tx;
+        try
+        {
+            foreach (var key in keys)
+            {
+                if (values.TryGetValue(key, out var value)) Write(key, value);
+                else Delete(key);
+            }
+            tx.Commit();
+        }
+        finally
+        {
+            upsert.Transaction = null;
+            delete.Transaction = null;
+        }
+    }
+
     /// <summary>Replaces every value with <paramref name="values"/> in one transaction: all or nothing.</summary>
     public void ReplaceAll(IReadOnlyDictionary<string, PrefsValue> values)
     {
