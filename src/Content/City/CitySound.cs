@@ -8,8 +8,7 @@ namespace Shahrgard.Content.City;
 /// <summary>
 /// The city's sound set-up: the car mixer with its engine group and the "Interior" and "Exterior" snapshots
 /// (the cabin muffles the engine and the road), the routing of the car's sounds into it, the mix that follows
-/// the driving camera, and the horn. NOTE: build it after <c>start</c>: the routing looks for the car's sounds
-/// when it starts.
+/// the driving camera, and the horn.
 /// </summary>
 public static class CitySound
 {

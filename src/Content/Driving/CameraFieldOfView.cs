@@ -6,9 +6,9 @@ namespace Shahrgard.Content.Driving;
 
 /// <summary>
 /// Hands the driving camera's field of view to the camera that draws, with a near plane close enough to see
-/// the dashboard from the driver's seat. NOTE: add it after the
-/// <see cref="VehicleCamera"/> on the same object, so it runs after the camera has moved this frame.
+/// the dashboard from the driver's seat. It runs after the <see cref="VehicleCamera"/>, which moves first.
 /// </summary>
+[RunsAfter(typeof(VehicleCamera))]
 public sealed class CameraFieldOfView : Component
 {
     /// <summary>Near plane from the driver's seat, m.</summary>

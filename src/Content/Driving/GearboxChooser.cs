@@ -11,8 +11,8 @@ namespace Shahrgard.Content.Driving;
 /// or <see cref="HShifterController"/> or <see cref="dande"/> on the player's car. Each of them wires its
 /// buttons once, when it starts, so a change builds a fresh gear stick and a fresh component and destroys the
 /// old ones. The choice lasts for this visit of the city; every visit starts with the held clutch.
-/// NOTE: its object must come after <c>start</c>, which spawns the car this looks up.
 /// </summary>
+[RunsAfter(typeof(start))]
 public sealed class GearboxChooser : Component
 {
     /// <summary>The chooser's texts, by <see cref="GearboxKind"/>.</summary>

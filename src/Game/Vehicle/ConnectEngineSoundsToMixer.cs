@@ -5,6 +5,7 @@ using Names = Shahrgard.Game.Profile.SceneContract.Names;
 namespace Shahrgard.Game.Vehicle;
 
 /// <summary>Routes the car's engine and road sounds (found by their object names) into one mixer group.</summary>
+[RunsAfter(typeof(start))]
 public sealed class ConnectEngineSoundsToMixer : Component
 {
     /// <summary>Name fragments of the sources routed, matched against the lower-cased object name.</summary>

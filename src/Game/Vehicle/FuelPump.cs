@@ -10,6 +10,7 @@ namespace Shahrgard.Game.Vehicle;
 /// A pump's trigger volume: offers a refill while the car stands in it with the engine off and the tank at 60
 /// or less, and sells one for gold. <see cref="FuelMamooli"/> and <see cref="FuelSuper"/> set the numbers.
 /// </summary>
+[RunsAfter(typeof(start))]
 public abstract class FuelPump : Component
 {
     /// <summary>Tank level at or below which a refill is offered.</summary>

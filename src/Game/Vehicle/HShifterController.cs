@@ -8,6 +8,7 @@ namespace Shahrgard.Game.Vehicle;
 /// H-pattern stick on the car itself: the clutch button toggles, a gear with the clutch in runs the car's
 /// gear change, and a gear without it stalls the engine.
 /// </summary>
+[RunsAfter(typeof(start))]
 public sealed class HShifterController : Component
 {
     /// <summary>What the R button sends; translated to gear -1.</summary>

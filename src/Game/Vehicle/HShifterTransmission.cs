@@ -11,6 +11,7 @@ namespace Shahrgard.Game.Vehicle;
 /// On-screen H-pattern stick for the car tagged "Player": gears only go in with the clutch pressed, the chosen
 /// gear reaches the car through an input override, and the car's speed is eased toward the gear's speed.
 /// </summary>
+[RunsAfter(typeof(start))]
 public sealed class HShifterTransmission : Component
 {
     private static readonly float[] GearSpeeds = { 20f, 0f, 20f, 40f, 70f, 100f, 130f };

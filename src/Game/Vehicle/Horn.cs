@@ -5,6 +5,7 @@ using Shahrgard.Platform.Core;
 namespace Shahrgard.Game.Vehicle;
 
 /// <summary>The horn button: plays the audio source of the object tagged "horn" while held.</summary>
+[RunsAfter(typeof(start))]
 public sealed class Horn : Component
 {
     private SceneObject? m;

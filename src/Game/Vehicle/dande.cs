@@ -10,6 +10,7 @@ namespace Shahrgard.Game.Vehicle;
 /// H-pattern stick on the car itself that remembers a gear chosen with the clutch out and puts it in when
 /// the clutch is pressed. Neutral is never held as a pending gear (0 means none).
 /// </summary>
+[RunsAfter(typeof(start))]
 public sealed class dande : Component
 {
     private VehicleController? carController;

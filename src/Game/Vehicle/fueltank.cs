@@ -12,6 +12,7 @@ namespace Shahrgard.Game.Vehicle;
 /// The car's fuel in the city: burns while the engine runs, shows the gauge, and cuts the engine on an
 /// empty tank. Never stored; every visit starts with <see cref="fuelTank"/> as the scene sets it.
 /// </summary>
+[RunsAfter(typeof(start))]
 public sealed class fueltank : Component
 {
     /// <summary>A full tank, in gauge units.</summary>

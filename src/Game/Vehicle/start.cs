@@ -17,8 +17,8 @@ namespace Shahrgard.Game.Vehicle;
 /// <summary>
 /// City start-up: spawns the car that was on display in the garage under <see cref="carCreator"/>,
 /// shows the gold, applies the stored pedal mode and leaves the car frozen with its engine off.
-/// NOTE: its object must be created before every city object that looks the car up when it starts
-/// (tank, pumps, gear stick, horn); starts run in creation order and the car exists only after this one.
+/// Components that look the car up when they start (tank, pumps, gear sticks, horn, sound routing) declare
+/// that they run after this one.
 /// </summary>
 public sealed class start : Component
 {

@@ -19,6 +19,10 @@ namespace Shahrgard.Platform.Core;
 /// <see cref="OnDestroyed"/>: at the end of the frame the object or component was destroyed in.</item>
 /// <item>Trigger, collision and pointer hooks: dispatched by physics and the UI, only while shown and enabled.</item>
 /// </list>
+/// Within each pass (start, physics step, frame, late, overlay), components run by their type's place, then in
+/// creation order. A type states its place with <see cref="RunsAfterAttribute"/> (after every component of another
+/// type, for one that looks up at its start what the other makes at its own) or <see cref="RunOrderAttribute"/>;
+/// creation order is only the tie-break, never a contract.
 /// An exception thrown by any hook is logged as an error naming the object and component; the frame goes on.
 /// </summary>
 public abstract class Component
@@ -66,6 +70,15 @@ public abstract class Component
     internal bool IsEnableHookActive { get; set; }
 
     internal bool IsStartQueued { get; set; }
+
+    /// <summary>Creation order among all components of the world, the tie-break of the run order.</summary>
+    internal long Sequence { get; set; }
+
+    /// <summary>When the start was queued: the tie-break of the start pass.</summary>
+    internal long StartQueueSequence { get; set; }
+
+    /// <summary>The type's place in each pass (<see cref="RunOrderAttribute"/>, <see cref="RunsAfterAttribute"/>).</summary>
+    internal int RunRank { get; set; }
 
     /// <summary>The first component of type <typeparamref name="T"/> on this component's object, or null.</summary>
     public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();

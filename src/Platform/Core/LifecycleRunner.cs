@@ -16,12 +16,13 @@ internal sealed class LifecycleRunner
     private static readonly ConcurrentDictionary<Type, Hooks> HookCache = new();
 
     private readonly World world;
-    private readonly List<Component?> frame = new();
-    private readonly List<Component?> late = new();
-    private readonly List<Component?> physics = new();
-    private readonly List<Component?> overlay = new();
+    private readonly HookList frame = new();
+    private readonly HookList late = new();
+    private readonly HookList physics = new();
+    private readonly HookList overlay = new();
     private readonly List<Component> pendingStart = new();
     private bool needsCompaction;
+    private long nextSequence;
 
     public LifecycleRunner(World world) => this.world = world;
 
@@ -29,6 +30,9 @@ internal sealed class LifecycleRunner
 
     public void OnAdded(Component c)
     {
+        c.Sequence = nextSequence++;
+        c.RunRank = RunOrder.Of(c.GetType());
+        while (RunOrder.Problems.TryDequeue(out var problem)) world.Log.Error(problem);
         var hooks = HookCache.GetOrAdd(c.GetType(), Inspect);
         if (hooks.HasFlag(Hooks.Frame)) frame.Add(c);
         if (hooks.HasFlag(Hooks.Late)) late.Add(c);
@@ -71,12 +75,17 @@ internal sealed class LifecycleRunner
         needsCompaction = true;
     }
 
-    /// <summary>Runs the started hook of every component enabled since the last frame.</summary>
+    /// <summary>
+    /// Runs the started hook of every component enabled since the last frame, in run order (rank, then
+    /// creation), so a component that runs after another finds what that one made when it started.
+    /// </summary>
     public void RunStarts()
     {
         if (pendingStart.Count == 0) return;
         var batch = pendingStart.ToArray();
         pendingStart.Clear();
+        // Components of one rank keep the order they were enabled in (the queue number breaks ties).
+        Array.Sort(batch, StartOrder);
         foreach (var c in batch)
         {
             c.IsStartQueued = false;
@@ -95,11 +104,12 @@ internal sealed class LifecycleRunner
 
     public void RunOverlay(Overlay o)
     {
-        var count = overlay.Count;
+        var list = overlay.Ordered();
+        var count = list.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = overlay[i];
-            if (c is null || !c.IsStarted || !c.IsActiveAndEnabled) continue;
+            var c = list[i];
+            if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
             try { c.OnOverlay(o); }
             catch (Exception e) { Report(c, "OnOverlay", e); }
         }
@@ -110,11 +120,10 @@ internal sealed class LifecycleRunner
     {
         if (!needsCompaction) return;
         needsCompaction = false;
-        frame.RemoveAll(Gone);
-        late.RemoveAll(Gone);
-        physics.RemoveAll(Gone);
-        overlay.RemoveAll(Gone);
-        static bool Gone(Component? c) => c is null || c.IsDestroyed;
+        frame.RemoveDestroyed();
+        late.RemoveDestroyed();
+        physics.RemoveDestroyed();
+        overlay.RemoveDestroyed();
     }
 
     /// <summary>Runs an event hook (trigger, collision, pointer) on a shown, enabled component.</summary>
@@ -132,22 +141,30 @@ internal sealed class LifecycleRunner
         if (!c.IsStarted && !c.IsStartQueued && c.IsEnableHookActive)
         {
             c.IsStartQueued = true;
+            c.StartQueueSequence = nextSequence++;
             pendingStart.Add(c);
         }
     }
 
-    private void Run(List<Component?> list, string hook, Action<Component> call)
+    private void Run(HookList hooks, string hook, Action<Component> call)
     {
         // Components added during the loop wait for the next frame (and their started hook).
+        var list = hooks.Ordered();
         var count = list.Count;
         for (var i = 0; i < count; i++)
         {
             var c = list[i];
-            if (c is null || !c.IsStarted || !c.IsActiveAndEnabled) continue;
+            if (!c.IsStarted || !c.IsActiveAndEnabled) continue;
             try { call(c); }
             catch (Exception e) { Report(c, hook, e); }
         }
     }
+
+    private static readonly Comparison<Component> StartOrder = (a, b) =>
+    {
+        var byRank = a.RunRank.CompareTo(b.RunRank);
+        return byRank != 0 ? byRank : a.StartQueueSequence.CompareTo(b.StartQueueSequence);
+    };
 
     private void Guard(Component c, string hook, Action<Component> call)
     {

@@ -72,4 +72,67 @@ public class FrameOrderTests
     {
         protected internal override void OnFrame() => throw new InvalidOperationException("boom");
     }
+
+    private static readonly List<string> Ran = new();
+
+    private abstract class Ranked : Component
+    {
+        protected internal override void OnStart() => Ran.Add("start " + GetType().Name);
+        protected internal override void OnFrame() => Ran.Add("frame " + GetType().Name);
+    }
+
+    private sealed class Spawner : Ranked { }
+
+    [RunsAfter(typeof(Spawner))]
+    private sealed class Finder : Ranked { }
+
+    [RunsAfter(typeof(Finder))]
+    private sealed class FinderOfFinder : Ranked { }
+
+    [RunOrder(-5)]
+    private sealed class Early : Ranked { }
+
+    [RunsAfter(typeof(LoopB))]
+    private sealed class LoopA : Ranked { }
+
+    [RunsAfter(typeof(LoopA))]
+    private sealed class LoopB : Ranked { }
+
+    [Fact]
+    public void StartsAndUpdatesRunByDeclaredPlaceThenByCreation()
+    {
+        Ran.Clear();
+        var t = new TestWorld();
+        // Created against the declared order on purpose.
+        t.World.CreateObject("a").AddComponent<FinderOfFinder>();
+        t.World.CreateObject("b").AddComponent<Finder>();
+        t.World.CreateObject("c").AddComponent<Spawner>();
+        t.World.CreateObject("d").AddComponent<Early>();
+        t.World.CreateObject("e").AddComponent<Spawner>();
+        t.Frames(1);
+        Assert.Equal(new[]
+        {
+            "start Early", "start Spawner", "start Spawner", "start Finder", "start FinderOfFinder",
+            "frame Early", "frame Spawner", "frame Spawner", "frame Finder", "frame FinderOfFinder",
+        }, Ran);
+
+        // One made later joins its place in the frame order, not the end.
+        Ran.Clear();
+        t.World.CreateObject("f").AddComponent<Spawner>();
+        t.Frames(1);
+        Assert.Equal(new[] { "start Spawner", "frame Early", "frame Spawner", "frame Spawner", "frame Spawner", "frame Finder", "frame FinderOfFinder" }, Ran);
+    }
+
+    [Fact]
+    public void AnOrderThatGoesRoundInACircleIsLoggedAndStillRuns()
+    {
+        Ran.Clear();
+        var t = new TestWorld();
+        t.World.CreateObject("a").AddComponent<LoopA>();
+        t.World.CreateObject("b").AddComponent<LoopB>();
+        t.Frames(1);
+        Assert.Contains("frame LoopA", Ran);
+        Assert.Contains("frame LoopB", Ran);
+        Assert.Contains(t.Log.Entries, e => e.Level == Logging.LogLevel.Error && e.Message.Contains("circle"));
+    }
 }
