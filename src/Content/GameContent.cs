@@ -19,6 +19,7 @@ public static class GameContent
     public static void Install(World world, ContentOptions options)
     {
         world.Tags.Register(Tags);
+        Input.GameBindings.Define(world.Input.Bindings);
         world.Layers.Define(8, "car");
         world.Layers.Define(9, "Character");
         world.Layers.Define(10, "Smal");

@@ -121,6 +121,107 @@ public sealed class InputState
         if (float.IsFinite(value)) hostAxes[name] = value;
     }
 
+    // ---- actions ----
+
+    /// <summary>The table of named actions and their bindings (filled by content, rebound by settings).</summary>
+    public InputBindings Bindings { get; } = new();
+
+    /// <summary>Pad axis values past which an axis binding counts as pressed.</summary>
+    public const float AxisPressThreshold = 0.5f;
+
+    /// <summary>Whether any binding of <paramref name="action"/> is held this frame.</summary>
+    public bool GetAction(string action)
+    {
+        foreach (var b in Bindings.Of(action))
+            if (Held(b, padAxes)) return true;
+        return false;
+    }
+
+    /// <summary>Whether <paramref name="action"/> went down this frame (a binding pressed while none was held before).</summary>
+    public bool GetActionDown(string action)
+    {
+        var pressed = false;
+        foreach (var b in Bindings.Of(action))
+        {
+            if (Held(b, padAxesBefore) && !WentDown(b)) return false;
+            pressed |= WentDown(b);
+        }
+        return pressed;
+    }
+
+    /// <summary>Whether <paramref name="action"/> was let go this frame: a binding released and none held now.</summary>
+    public bool GetActionUp(string action)
+    {
+        var released = false;
+        foreach (var b in Bindings.Of(action))
+        {
+            if (Held(b, padAxes)) return false;
+            released |= b.Source switch
+            {
+                InputSource.Key => keys.Up(b.Code),
+                InputSource.PadButton => Gamepad.GetButtonUp((GamepadButton)b.Code),
+                _ => padAxesBefore[b.Code] >= AxisPressThreshold,
+            };
+        }
+        return released;
+    }
+
+    /// <summary>How far <paramref name="action"/> is pressed, 0 to 1: a pad axis gives its value, a key or button 1.</summary>
+    public float GetActionValue(string action)
+    {
+        var v = 0f;
+        foreach (var b in Bindings.Of(action))
+        {
+            v = MathF.Max(v, b.Source == InputSource.PadAxis ? padAxes[b.Code] : Held(b, padAxes) ? 1f : 0f);
+            if (v >= 1f) break;
+        }
+        return v;
+    }
+
+    /// <summary>The value of <paramref name="positive"/> less that of <paramref name="negative"/>, -1 to 1.</summary>
+    public float GetActionAxis(string negative, string positive) => GetActionValue(positive) - GetActionValue(negative);
+
+    private bool Held(InputBinding b, float[] axes) => b.Source switch
+    {
+        InputSource.Key => keys.Held(b.Code),
+        InputSource.PadButton => Gamepad.Connected && Gamepad.GetButton((GamepadButton)b.Code),
+        _ => (uint)b.Code < (uint)axes.Length && axes[b.Code] >= AxisPressThreshold,
+    };
+
+    private bool WentDown(InputBinding b) => b.Source switch
+    {
+        InputSource.Key => keys.Down(b.Code),
+        InputSource.PadButton => Gamepad.Connected && Gamepad.GetButtonDown((GamepadButton)b.Code),
+        _ => (uint)b.Code < (uint)padAxes.Length && padAxes[b.Code] >= AxisPressThreshold && padAxesBefore[b.Code] < AxisPressThreshold,
+    };
+
+    // This frame's and the last frame's pad axis values (0 while no pad is connected), taken at the frame's start.
+    private float[] padAxes = new float[Enum.GetValues<PadAxis>().Length];
+    private float[] padAxesBefore = new float[Enum.GetValues<PadAxis>().Length];
+
+    private void RollPadAxes()
+    {
+        (padAxes, padAxesBefore) = (padAxesBefore, padAxes);
+        var pad = Gamepad;
+        if (!pad.Connected)
+        {
+            Array.Clear(padAxes);
+            return;
+        }
+        var left = pad.WithDeadZone(pad.LeftStick);
+        var right = pad.WithDeadZone(pad.RightStick);
+        padAxes[(int)PadAxis.LeftStickLeft] = MathF.Max(0, -left.X);
+        padAxes[(int)PadAxis.LeftStickRight] = MathF.Max(0, left.X);
+        padAxes[(int)PadAxis.LeftStickDown] = MathF.Max(0, -left.Y);
+        padAxes[(int)PadAxis.LeftStickUp] = MathF.Max(0, left.Y);
+        padAxes[(int)PadAxis.RightStickLeft] = MathF.Max(0, -right.X);
+        padAxes[(int)PadAxis.RightStickRight] = MathF.Max(0, right.X);
+        padAxes[(int)PadAxis.RightStickDown] = MathF.Max(0, -right.Y);
+        padAxes[(int)PadAxis.RightStickUp] = MathF.Max(0, right.Y);
+        padAxes[(int)PadAxis.LeftTrigger] = pad.LeftTrigger;
+        padAxes[(int)PadAxis.RightTrigger] = pad.RightTrigger;
+    }
+
     // ---- touches ----
 
     /// <summary>Fingers on the screen this frame, oldest first; ended touches are listed for one frame.</summary>
@@ -174,6 +275,7 @@ public sealed class InputState
         keys.BeginFrame(dt);
         mouseButtons.BeginFrame(dt);
         Gamepad.BeginFrame(dt);
+        RollPadAxes();
 
         MousePosition = mouseFed;
         MouseDelta = mouseFed - mouseAtLastFrame;
