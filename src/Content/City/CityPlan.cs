@@ -29,6 +29,24 @@ public sealed class CityPlan
     public List<GasStationSite> GasStations { get; } = new();
     public List<List<Vector3>> TrafficLoops { get; } = new();
 
+    /// <summary>
+    /// Blocks kept free of houses for the places built on them, by name: the cinema, the driving school
+    /// and the pharmacy, near the start so they can be reached on foot.
+    /// </summary>
+    public Dictionary<string, BlockArea> Sites { get; } = new();
+
+    /// <summary>The grid cell (west-east, north-south) of each site in <see cref="Sites"/>.</summary>
+    public static readonly IReadOnlyDictionary<string, (int I, int J)> SiteCells = new Dictionary<string, (int, int)>
+    {
+        [CinemaSite] = (6, 4),
+        [DrivingSchoolSite] = (4, 3),
+        [PharmacySite] = (5, 5),
+    };
+
+    public const string CinemaSite = "Cinema";
+    public const string DrivingSchoolSite = "DrivingSchool";
+    public const string PharmacySite = "Pharmacy";
+
     /// <summary>The centre of the square with the gateway tower.</summary>
     public Vector2 Square { get; private set; }
 
@@ -84,6 +102,11 @@ public sealed class CityPlan
                 Parks.Add(new Park(block));
                 for (var k = 0; k < 10; k++)
                     Trees.Add(new Vector3(x0 + 8 + (float)rng.NextDouble() * (block.Width - 16), 0, z0 + 8 + (float)rng.NextDouble() * (block.Depth - 16)));
+                continue;
+            }
+            if (SiteCells.FirstOrDefault(c => c.Value == (i, j)).Key is { } site)
+            {
+                Sites[site] = block;
                 continue;
             }
             if ((i, j) is (5, 4) or (3, 5) or (7, 7))
