@@ -7,7 +7,7 @@ using Shahrgard.Platform.Logging;
 using Shahrgard.Platform.Profile;
 using Shahrgard.Platform.Ui;
 
-namespace Shahrgard.Game.Tests.Content.Garage;
+namespace Shahrgard.Content.Tests.Garage;
 
 /// <summary>The game's content in a headless world with the garage scene "00" loaded and started.</summary>
 public sealed class Showroom

@@ -3,7 +3,7 @@ using Shahrgard.Platform.Audio;
 using Shahrgard.Platform.Input;
 using Shahrgard.Vehicle;
 
-namespace Shahrgard.Game.Tests.Content;
+namespace Shahrgard.Content.Tests;
 
 public sealed class KeyMirrorTests
 {

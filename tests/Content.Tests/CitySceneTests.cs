@@ -9,7 +9,7 @@ using Shahrgard.Platform.Rendering;
 using Shahrgard.Platform.Ui;
 using Shahrgard.Vehicle;
 
-namespace Shahrgard.Game.Tests.Content;
+namespace Shahrgard.Content.Tests;
 
 public sealed class CitySceneTests
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Shahrgard.Content;
 using Shahrgard.Platform.Rendering;
 
-namespace Shahrgard.Game.Tests.Content.Garage;
+namespace Shahrgard.Content.Tests.Garage;
 
 public class HotspotTests
 {

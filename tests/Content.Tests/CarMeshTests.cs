@@ -2,7 +2,7 @@ using System.Numerics;
 using Shahrgard.Content.Cars;
 using Shahrgard.Platform.Rendering;
 
-namespace Shahrgard.Game.Tests.Content;
+namespace Shahrgard.Content.Tests;
 
 public class CarMeshTests
 {

@@ -4,7 +4,7 @@ using Shahrgard.Game.Garage;
 using Shahrgard.Platform.Input;
 using Shahrgard.Platform.Ui;
 
-namespace Shahrgard.Game.Tests.Content.Garage;
+namespace Shahrgard.Content.Tests.Garage;
 
 public class GarageSceneTests
 {

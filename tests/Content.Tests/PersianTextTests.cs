@@ -1,6 +1,6 @@
 using Shahrgard.Content;
 
-namespace Shahrgard.Game.Tests.Content;
+namespace Shahrgard.Content.Tests;
 
 public class PersianTextTests
 {

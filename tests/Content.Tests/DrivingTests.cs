@@ -4,7 +4,7 @@ using Shahrgard.Platform.Input;
 using Shahrgard.Platform.Ui;
 using Shahrgard.Vehicle;
 
-namespace Shahrgard.Game.Tests.Content;
+namespace Shahrgard.Content.Tests;
 
 public sealed class DrivingTests
 {

@@ -12,7 +12,7 @@ using Shahrgard.Platform.Rendering;
 using Shahrgard.Platform.Templates;
 using Shahrgard.Vehicle;
 
-namespace Shahrgard.Game.Tests.Content;
+namespace Shahrgard.Content.Tests;
 
 public class CarTemplateTests
 {

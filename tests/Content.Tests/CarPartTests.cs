@@ -6,7 +6,7 @@ using Shahrgard.Platform.Logging;
 using Shahrgard.Platform.Rendering;
 using Shahrgard.Platform.Templates;
 
-namespace Shahrgard.Game.Tests.Content;
+namespace Shahrgard.Content.Tests;
 
 public class CarPartTests
 {

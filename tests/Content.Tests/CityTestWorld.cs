@@ -8,7 +8,7 @@ using Shahrgard.Platform.Logging;
 using Shahrgard.Platform.Ui;
 using Shahrgard.Vehicle;
 
-namespace Shahrgard.Game.Tests.Content;
+namespace Shahrgard.Content.Tests;
 
 /// <summary>
 /// The whole game's content in a headless world, with the city by day loaded: frames of 1/50 s, a log
