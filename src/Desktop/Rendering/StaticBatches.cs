@@ -14,26 +14,27 @@ internal sealed class StaticBatches
     /// <summary>Side of a grid cell in world units.</summary>
     public const float CellSize = 80f;
 
-    private readonly GpuResources gpu;
-    private readonly List<Batch> batches = new();
+    private readonly Action<Mesh>? releaseMesh;
+    private readonly List<RenderItem> batches = new();
     private long signature = long.MinValue;
 
-    public StaticBatches(GpuResources gpu) => this.gpu = gpu;
+    /// <param name="releaseMesh">Called with each merged mesh a rebuild drops.</param>
+    public StaticBatches(Action<Mesh>? releaseMesh = null) => this.releaseMesh = releaseMesh;
 
-    /// <summary>One merged mesh with what it is drawn with.</summary>
-    public sealed record Batch(Mesh Mesh, Material Material, int Layer, bool CastShadows, Vector3 Center, float Radius);
-
-    public IReadOnlyList<Batch> Batches => batches;
+    /// <summary>The merged meshes with what they are drawn with (identity matrices).</summary>
+    public IReadOnlyList<RenderItem> Batches => batches;
 
     /// <summary>Number of rebuilds so far.</summary>
     public int Rebuilds { get; private set; }
 
-    public void Update(List<(MeshRenderer Renderer, Material Material)> statics)
+    /// <summary>Rebuilds the batches when the static renderers changed; true when it did.</summary>
+    public bool Update(List<(MeshRenderer Renderer, Material Material)> statics)
     {
         var sig = Signature(statics);
-        if (sig == signature) return;
+        if (sig == signature) return false;
         signature = sig;
         Rebuild(statics);
+        return true;
     }
 
     private static long Signature(List<(MeshRenderer Renderer, Material Material)> statics)
@@ -49,28 +50,29 @@ internal sealed class StaticBatches
             h.Add(RuntimeHelpers.GetHashCode(m));
             h.Add(r.SceneObject.Layer);
             h.Add(r.CastShadows);
+            h.Add(r.ReceiveShadows);
         }
         return ((long)h.ToHashCode() << 32) ^ statics.Count;
     }
 
     private void Rebuild(List<(MeshRenderer Renderer, Material Material)> statics)
     {
-        foreach (var b in batches) gpu.Release(b.Mesh);
+        foreach (var b in batches) releaseMesh?.Invoke(b.Mesh);
         batches.Clear();
         Rebuilds++;
-        var groups = new Dictionary<(Material, int, bool, (int, int, int)), List<(Mesh, Matrix4x4)>>();
+        var groups = new Dictionary<(Material, int, bool, bool, (int, int, int)), List<(Mesh, Matrix4x4)>>();
         foreach (var (r, m) in statics)
         {
             var (center, _) = r.WorldBounds();
             var cell = ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Y / CellSize), (int)MathF.Floor(center.Z / CellSize));
-            var key = (m, r.SceneObject.Layer, r.CastShadows, cell);
+            var key = (m, r.SceneObject.Layer, r.CastShadows, r.ReceiveShadows, cell);
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
             list.Add((r.Mesh!, r.Transform.WorldMatrix));
         }
-        foreach (var ((material, layer, shadows, _), parts) in groups)
+        foreach (var ((material, layer, casts, receives, _), parts) in groups)
         {
             var mesh = MeshBuilder.Merge(parts, "Static " + material.Name);
-            batches.Add(new Batch(mesh, material, layer, shadows, mesh.BoundsCenter, mesh.BoundsRadius));
+            batches.Add(new RenderItem(mesh, material, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, layer, casts, receives));
         }
     }
 }

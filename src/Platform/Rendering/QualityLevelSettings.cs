@@ -6,13 +6,20 @@ namespace Shahrgard.Platform.Rendering;
 /// <param name="ShadowResolution">Size of the shadow map.</param>
 /// <param name="AntiAliasing">Samples per pixel for smoothing edges: 0, 2, 4 or 8.</param>
 /// <param name="ShadowDistance">How far from the camera shadows are drawn, in world units.</param>
-public sealed record QualityLevelSettings(string Name, bool Shadows, ShadowResolution ShadowResolution, int AntiAliasing, float ShadowDistance)
+/// <param name="RenderScale">
+/// The largest fraction of the window the 3D view is drawn at (0.1 to 1): the view is drawn at the smaller of
+/// this and <see cref="Graphics.RenderScale"/> and stretched to fill the window; the UI stays sharp.
+/// </param>
+/// <param name="PixelLighting">Light and fog worked out for every pixel; false works them out at the corners of faces.</param>
+public sealed record QualityLevelSettings(
+    string Name, bool Shadows, ShadowResolution ShadowResolution, int AntiAliasing, float ShadowDistance,
+    float RenderScale = 1f, bool PixelLighting = true)
 {
     /// <summary>The seven built-in levels, 0 (cheapest) to 6.</summary>
     public static IReadOnlyList<QualityLevelSettings> Defaults { get; } = new[]
     {
-        new QualityLevelSettings("Minimum", false, ShadowResolution.Low, 0, 0),
-        new QualityLevelSettings("Low", false, ShadowResolution.Low, 0, 0),
+        new QualityLevelSettings("Minimum", false, ShadowResolution.Low, 0, 0, RenderScale: 0.5f, PixelLighting: false),
+        new QualityLevelSettings("Low", false, ShadowResolution.Low, 0, 0, RenderScale: 0.75f, PixelLighting: false),
         new QualityLevelSettings("Balanced", true, ShadowResolution.Medium, 0, 40),
         new QualityLevelSettings("Medium", true, ShadowResolution.Medium, 2, 60),
         new QualityLevelSettings("High", true, ShadowResolution.High, 2, 80),

@@ -1,0 +1,30 @@
+using System.Numerics;
+using Shahrgard.Platform.Rendering;
+
+namespace Shahrgard.Desktop.Rendering;
+
+/// <summary>
+/// Instances of one mesh with one material that go out as a single instanced draw: their matrices, where
+/// they start in the pass's instance stream, how near the nearest is, and what shading they need.
+/// </summary>
+internal sealed class DrawGroup
+{
+    public Mesh Mesh = null!;
+    public Material Material = null!;
+    public readonly List<Matrix4x4> Instances = new();
+
+    /// <summary>Index of the first matrix in the pass's instance stream.</summary>
+    public int First;
+
+    /// <summary>Distance from the camera to the nearest instance's centre.</summary>
+    public float Nearest;
+
+    /// <summary>The matrices mirror: faces wind the other way round.</summary>
+    public bool Mirrored;
+
+    /// <summary>Some lamp of the pass reaches these instances.</summary>
+    public bool Lamps;
+
+    /// <summary>Shadows fall on these instances.</summary>
+    public bool ReceiveShadows;
+}

@@ -1,0 +1,8 @@
+using System.Numerics;
+using Shahrgard.Platform.Rendering;
+
+namespace Shahrgard.Desktop.Rendering;
+
+/// <summary>A thing to draw: a mesh with a material and a matrix, its bounding sphere, layer and shadow flags.</summary>
+internal readonly record struct RenderItem(
+    Mesh Mesh, Material Material, Matrix4x4 Matrix, Vector3 Center, float Radius, int Layer, bool CastShadows, bool ReceiveShadows);
