@@ -25,6 +25,22 @@ internal sealed class DrawGroup
     /// <summary>Some lamp of the pass reaches these instances.</summary>
     public bool Lamps;
 
+    /// <summary>
+    /// The pass's numbers of the lamps that reach these instances when there are at most
+    /// <see cref="ShaderSources.LampsPerCell"/> of them (the shader takes them as a list); otherwise the
+    /// count is 0 and each pixel reads its lamps from the grid.
+    /// </summary>
+    public readonly int[] LampList = new int[ShaderSources.LampsPerCell];
+
+    /// <summary>How many entries of <see cref="LampList"/> are used.</summary>
+    public int LampListCount;
+
+    /// <summary>A box around every instance's bounding sphere.</summary>
+    public Vector3 BoundsMin, BoundsMax;
+
     /// <summary>Shadows fall on these instances.</summary>
     public bool ReceiveShadows;
+
+    /// <summary>A merged batch drawn from the material atlas.</summary>
+    public bool Atlas;
 }

@@ -82,6 +82,24 @@ internal sealed class LampGrid
         return false;
     }
 
+    /// <summary>
+    /// Writes the numbers of the lamps that reach the box into <paramref name="list"/> and returns how many;
+    /// 0 when more reach it than the list holds (the grid serves those).
+    /// </summary>
+    public int ListReaching(Vector3 min, Vector3 max, int[] list)
+    {
+        var n = 0;
+        for (var i = 0; i < Count; i++)
+        {
+            var s = spheres[i];
+            var c = new Vector3(s.X, s.Y, s.Z);
+            if (Vector3.DistanceSquared(Vector3.Clamp(c, min, max), c) >= s.W * s.W) continue;
+            if (n == list.Length) return 0;
+            list[n++] = i;
+        }
+        return n;
+    }
+
     /// <summary>Adds the lamp to every cell its range covers that has room; false when it found none.</summary>
     private bool Place(Light l, int index, Vector2 corner)
     {

@@ -18,13 +18,14 @@ internal sealed unsafe class LitProgram : IDisposable
     private readonly Shader shader;
     private readonly Dictionary<string, int> locations = new();
 
-    public LitProgram(ShadingFeatures features)
+    public LitProgram(ShadingFeatures features, int listedLamps)
     {
         Features = features;
-        var (vertex, fragment) = ShaderSources.Lit(features);
+        ListedLamps = listedLamps;
+        var (vertex, fragment) = ShaderSources.Lit(features, listedLamps);
         shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (shader.Id == 0 || shader.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException($"the 3D shader ({features}) did not compile on this graphics driver");
+            throw new InvalidOperationException($"the 3D shader ({features}, {listedLamps} listed lamps) did not compile on this graphics driver");
         Rlgl.EnableShader(shader.Id);
         Int("uTex", TextureSlot);
         Int("uEmissionTex", EmissionSlot);
@@ -34,6 +35,9 @@ internal sealed unsafe class LitProgram : IDisposable
     }
 
     public ShadingFeatures Features { get; }
+
+    /// <summary>Length of the lamp list of a <see cref="ShadingFeatures.LampList"/> variant, else 0.</summary>
+    public int ListedLamps { get; }
 
     public uint Id => shader.Id;
 

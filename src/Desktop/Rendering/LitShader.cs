@@ -6,7 +6,7 @@ namespace Shahrgard.Desktop.Rendering;
 /// <summary>The lit shader's variants, compiled on first use, and the depth-only program of the shadow pass.</summary>
 internal sealed class LitShader : IDisposable
 {
-    private readonly Dictionary<ShadingFeatures, LitProgram> variants = new();
+    private readonly Dictionary<(ShadingFeatures, int), LitProgram> variants = new();
     private readonly Shader depth;
     private readonly int depthViewProj;
 
@@ -25,10 +25,12 @@ internal sealed class LitShader : IDisposable
 
     public void DepthViewProj(Matrix4x4 m) => Rlgl.SetUniformMatrix(depthViewProj, Matrix4x4.Transpose(m));
 
-    /// <summary>The program for these features, compiled now if it is the first use.</summary>
-    public LitProgram Get(ShadingFeatures features)
+    /// <summary>The program for these features (and lamp list length), compiled now if it is the first use.</summary>
+    public LitProgram Get(ShadingFeatures features, int listedLamps = 0)
     {
-        if (!variants.TryGetValue(features, out var program)) variants[features] = program = new LitProgram(features);
+        if ((features & ShadingFeatures.LampList) == 0) listedLamps = 0;
+        if (!variants.TryGetValue((features, listedLamps), out var program))
+            variants[(features, listedLamps)] = program = new LitProgram(features, listedLamps);
         return program;
     }
 

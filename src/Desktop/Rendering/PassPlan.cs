@@ -46,6 +46,10 @@ internal sealed class PassPlan
             g.First = instances.Count;
             instances.Add(g.Instances[0]);
         }
+        foreach (var g in opaque)
+            if (g.Lamps) g.LampListCount = Lamps.ListReaching(g.BoundsMin, g.BoundsMax, g.LampList);
+        foreach (var g in transparent)
+            if (g.Lamps) g.LampListCount = Lamps.ListReaching(g.BoundsMin, g.BoundsMax, g.LampList);
     }
 
     /// <summary>Plans the shadow casters seen from the sun.</summary>
@@ -68,9 +72,10 @@ internal sealed class PassPlan
         var distance = Vector3.Distance(it.Center, eye);
         if (it.Material.Transparent)
         {
-            var g = Rent(it.Mesh, it.Material, it.Matrix.GetDeterminant() < 0, lamps, it.ReceiveShadows);
+            var g = Rent(it, it.Matrix.GetDeterminant() < 0, lamps);
             g.Instances.Add(it.Matrix);
             g.Nearest = distance;
+            Grow(g, it);
             transparent.Add(g);
         }
         else Add(it, distance, lamps);
@@ -83,15 +88,23 @@ internal sealed class PassPlan
         var key = (it.Mesh, it.Material, mirrored, lamps, it.ReceiveShadows);
         if (!byKey.TryGetValue(key, out var g))
         {
-            g = Rent(it.Mesh, it.Material, mirrored, lamps, it.ReceiveShadows);
+            g = Rent(it, mirrored, lamps);
             byKey[key] = g;
             opaque.Add(g);
         }
         g.Instances.Add(it.Matrix);
         if (distance < g.Nearest) g.Nearest = distance;
+        Grow(g, it);
     }
 
-    private DrawGroup Rent(Mesh mesh, Material material, bool mirrored, bool lamps, bool receiveShadows)
+    private static void Grow(DrawGroup g, in RenderItem it)
+    {
+        var r = new Vector3(it.Radius);
+        g.BoundsMin = Vector3.Min(g.BoundsMin, it.Center - r);
+        g.BoundsMax = Vector3.Max(g.BoundsMax, it.Center + r);
+    }
+
+    private DrawGroup Rent(in RenderItem it, bool mirrored, bool lamps)
     {
         DrawGroup g;
         if (pool.Count > 0)
@@ -100,12 +113,16 @@ internal sealed class PassPlan
             pool.RemoveAt(pool.Count - 1);
         }
         else g = new DrawGroup();
-        g.Mesh = mesh;
-        g.Material = material;
+        g.Mesh = it.Mesh;
+        g.Material = it.Material;
         g.Mirrored = mirrored;
         g.Lamps = lamps;
-        g.ReceiveShadows = receiveShadows;
+        g.ReceiveShadows = it.ReceiveShadows;
+        g.Atlas = it.Atlas;
         g.Nearest = float.MaxValue;
+        g.BoundsMin = new Vector3(float.MaxValue);
+        g.BoundsMax = new Vector3(float.MinValue);
+        g.LampListCount = 0;
         return g;
     }
 

@@ -123,9 +123,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shaders.DepthViewProj(shadow.ViewProj);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        Rlgl.DisableBackfaceCulling();
-        Rlgl.DisableColorBlend();
-        foreach (var grp in plan.Opaque) DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
+        // The sun sees the back faces only: ground and floors face it and shade nothing below, so they are
+        // skipped, and lit faces are never compared with their own depth (no speckled self-shadowing).
+        Rlgl.EnableBackfaceCulling();
+        foreach (var grp in plan.Opaque)
+        {
+            Rlgl.SetCullFace(grp.Mirrored ? 1 : 0);
+            DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
+        }
+        Rlgl.SetCullFace(1);
         Restore();
         shadow.End();
     }
@@ -181,6 +187,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DisableColorBlend();
         BindPassTextures();
         foreach (var grp in plan.Opaque) Draw(grp);
+        Rlgl.EnableDepthMask();
 
         // See-through surfaces blend their colour but leave the picture's alpha opaque, so a camera's picture
         // shown in the UI, or the scaled 3D view, has no holes where glass was drawn.
@@ -204,36 +211,63 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void Draw(DrawGroup grp)
     {
-        var features = passFeatures | MaterialFeatures(grp.Material, grp.Mesh);
+        var features = passFeatures | MaterialFeatures(grp.Material, grp.Mesh, grp.Atlas);
+        var listed = 0;
         if ((features & ShadingFeatures.Unlit) == 0)
         {
-            if (grp.Lamps) features |= ShadingFeatures.Lamps;
+            if (grp.Lamps && grp.LampListCount > 0)
+            {
+                features |= ShadingFeatures.LampList;
+                listed = grp.LampListCount;
+            }
+            else if (grp.Lamps) features |= ShadingFeatures.Lamps;
             if (shadowsOn && grp.ReceiveShadows && (features & ShadingFeatures.PerVertex) == 0) features |= ShadingFeatures.Shadows;
         }
-        Use(features);
+        Use(features, listed);
+        if ((features & ShadingFeatures.LampList) != 0) SetLampList(grp);
         BindMaterial(grp.Material);
         if (grp.Mirrored) Mirror(true);
         DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
         if (grp.Mirrored) Mirror(false);
     }
 
-    private static ShadingFeatures MaterialFeatures(Material m, Mesh mesh)
+    private static ShadingFeatures MaterialFeatures(Material m, Mesh mesh, bool atlas)
     {
-        var f = ShadingFeatures.None;
+        var f = atlas ? ShadingFeatures.Atlas : ShadingFeatures.None;
         if (m.Unlit) f |= ShadingFeatures.Unlit;
         if (m.MainTexture is not null) f |= ShadingFeatures.Texture;
-        if (mesh.Colors is { } c && c.Length == mesh.VertexCount) f |= ShadingFeatures.VertexColor;
+        if (!atlas && mesh.Colors is { } c && c.Length == mesh.VertexCount) f |= ShadingFeatures.VertexColor;
         var emits = m.EmissionColor.R > 0 || m.EmissionColor.G > 0 || m.EmissionColor.B > 0;
         if (emits) f |= ShadingFeatures.Emission;
         if (emits && m.EmissionMap is not null) f |= ShadingFeatures.EmissionMap;
         return f;
     }
 
-    /// <summary>Switches to the variant with these features, bringing its pass uniforms up to date.</summary>
-    private void Use(ShadingFeatures features)
+    private readonly Vector4[] listPos = new Vector4[ShaderSources.LampsPerCell];
+    private readonly Vector4[] listColor = new Vector4[ShaderSources.LampsPerCell];
+    private readonly Vector4[] listDir = new Vector4[ShaderSources.LampsPerCell];
+
+    private void SetLampList(DrawGroup grp)
     {
-        if (program?.Features == features) return;
-        program = shaders.Get(features);
+        var lamps = plan.Lamps;
+        var n = grp.LampListCount;
+        for (var i = 0; i < n; i++)
+        {
+            var id = grp.LampList[i];
+            listPos[i] = lamps.Positions[id];
+            listColor[i] = lamps.Colors[id];
+            listDir[i] = lamps.Directions[id];
+        }
+        program!.Vec4Array("uListPos", listPos.AsSpan(0, n));
+        program.Vec4Array("uListColor", listColor.AsSpan(0, n));
+        program.Vec4Array("uListDir", listDir.AsSpan(0, n));
+    }
+
+    /// <summary>Switches to the variant with these features, bringing its pass uniforms up to date.</summary>
+    private void Use(ShadingFeatures features, int listedLamps = 0)
+    {
+        if (program is not null && program.Features == features && program.ListedLamps == listedLamps) return;
+        program = shaders.Get(features, listedLamps);
         Rlgl.EnableShader(program.Id);
         if (program.PassStamp == passStamp) return;
         program.PassStamp = passStamp;

@@ -18,13 +18,16 @@ internal static class ShaderSources
     /// <summary>Lamps a light-grid cell can hold.</summary>
     public const int LampsPerCell = 4;
 
-    /// <summary>The vertex and fragment source of the lit variant with these features.</summary>
-    public static (string Vertex, string Fragment) Lit(ShadingFeatures features)
+    /// <summary>The vertex and fragment source of the lit variant with these features (and a list of <paramref name="listedLamps"/> lamps).</summary>
+    public static (string Vertex, string Fragment) Lit(ShadingFeatures features, int listedLamps)
     {
         var defines = new StringBuilder("#version 330\n");
         foreach (var f in Enum.GetValues<ShadingFeatures>())
-            if (f != ShadingFeatures.None && features.HasFlag(f)) defines.Append("#define ").Append(DefineName(f)).Append('\n');
+            if (f is not (ShadingFeatures.None or ShadingFeatures.LampList) && features.HasFlag(f))
+                defines.Append("#define ").Append(DefineName(f)).Append('\n');
+        if (features.HasFlag(ShadingFeatures.LampList)) defines.Append($"#define LAMP_LIST {Math.Clamp(listedLamps, 1, LampsPerCell)}\n");
         defines.Append($"#define MAX_LAMPS {MaxLamps}\n");
+        defines.Append($"#define ATLAS_SLOTS {MaterialAtlas.SlotsPerSide}.0\n#define ATLAS_TILE {MaterialAtlas.TileSide}.0\n");
         return (defines + Common + LitVertex, defines + Common + LitFragment);
     }
 
@@ -39,6 +42,7 @@ internal static class ShaderSources
         ShadingFeatures.Fog => "FOG",
         ShadingFeatures.Lamps => "LAMPS",
         ShadingFeatures.PerVertex => "PER_VERTEX",
+        ShadingFeatures.Atlas => "ATLAS",
         _ => throw new ArgumentOutOfRangeException(nameof(f)),
     };
 
@@ -50,7 +54,10 @@ internal static class ShaderSources
         #if !defined(UNLIT) && !defined(PER_VERTEX)
         #define PIXEL_LIGHT
         #endif
-        #if (defined(PIXEL_LIGHT) && (defined(LAMPS) || defined(SHADOWS))) || (defined(FOG) && !defined(PER_VERTEX))
+        #if defined(LAMPS) || defined(LAMP_LIST)
+        #define ANY_LAMPS
+        #endif
+        #if (defined(PIXEL_LIGHT) && (defined(ANY_LAMPS) || defined(SHADOWS))) || (defined(FOG) && !defined(PER_VERTEX))
         #define NEEDS_WORLD
         #endif
         #if defined(PER_VERTEX) && defined(FOG)
@@ -66,6 +73,28 @@ internal static class ShaderSources
         uniform vec3 uFogColor;
         uniform float uFogDensity;
         #endif
+        // One lamp's light on a surface: fall-off with distance, the spot's cone, the angle of the surface.
+        vec3 lamp(vec3 world, vec3 n, vec4 pos, vec4 color, vec4 dir) {
+            vec3 d = pos.xyz - world;
+            float dist = length(d);
+            vec3 l = d / max(dist, 1e-4);
+            float fall = clamp(1.0 - dist * pos.w, 0.0, 1.0);
+            float cone = clamp((dot(-l, dir.xyz) - color.w) * dir.w, 0.0, 1.0);
+            return color.rgb * (fall * fall * cone * max(dot(n, l), 0.0));
+        }
+
+        #ifdef LAMP_LIST
+        uniform vec4 uListPos[LAMP_LIST];
+        uniform vec4 uListColor[LAMP_LIST];
+        uniform vec4 uListDir[LAMP_LIST];
+
+        vec3 lamps(vec3 world, vec3 n) {
+            vec3 sum = vec3(0.0);
+            for (int i = 0; i < LAMP_LIST; i++) sum += lamp(world, n, uListPos[i], uListColor[i], uListDir[i]);
+            return sum;
+        }
+        #endif
+
         #ifdef LAMPS
         uniform sampler2D uLampGrid;
         uniform vec3 uLampGridST;
@@ -82,12 +111,7 @@ internal static class ShaderSources
             for (int k = 0; k < 4; k++) {
                 int id = int(ids[k] + 0.5) - 1;
                 if (id < 0) break;
-                vec3 d = uLampPos[id].xyz - world;
-                float dist = length(d);
-                vec3 l = d / max(dist, 1e-4);
-                float fall = clamp(1.0 - dist * uLampPos[id].w, 0.0, 1.0);
-                float cone = clamp((dot(-l, uLampDir[id].xyz) - uLampColor[id].w) * uLampDir[id].w, 0.0, 1.0);
-                sum += uLampColor[id].rgb * (fall * fall * cone * max(dot(n, l), 0.0));
+                sum += lamp(world, n, uLampPos[id], uLampColor[id], uLampDir[id]);
             }
             return sum;
         }
@@ -109,6 +133,9 @@ internal static class ShaderSources
         #ifdef VERTEX_COLOR
         out vec4 fragColor;
         #endif
+        #ifdef ATLAS
+        flat out vec2 fragSlot;
+        #endif
         #ifdef PIXEL_LIGHT
         out vec3 fragNormal;
         #endif
@@ -126,6 +153,9 @@ internal static class ShaderSources
         out float fragFog;
         #endif
 
+        // The depth pre-pass computes the same position the same way, so the colour pass meets its depth exactly.
+        invariant gl_Position;
+
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             gl_Position = uViewProj * world;
@@ -135,6 +165,9 @@ internal static class ShaderSources
         #endif
         #ifdef VERTEX_COLOR
             fragColor = vertexColor;
+        #endif
+        #ifdef ATLAS
+            fragSlot = floor(vertexColor.rg * 255.0 + 0.5) / ATLAS_SLOTS;
         #endif
         #ifdef NEEDS_WORLD
             fragWorld = world.xyz;
@@ -154,7 +187,7 @@ internal static class ShaderSources
             vec3 toEye = uCameraPos - world.xyz;
             if (dot(n, toEye) < 0.0) n = -n;
             vec3 light = uAmbient + uSunColor * max(dot(n, -uSunDir), 0.0);
-        #ifdef LAMPS
+        #ifdef ANY_LAMPS
             light += lamps(world.xyz, n);
         #endif
             fragLightColor = light;
@@ -172,6 +205,21 @@ internal static class ShaderSources
         #endif
         #ifdef VERTEX_COLOR
         in vec4 fragColor;
+        #endif
+        #ifdef ATLAS
+        flat in vec2 fragSlot;
+
+        // The slot's tile repeats: wrap within it, and pick the mip level from the unwrapped coordinates
+        // (no larger than the slot's frame allows) so the wrap leaves no seam.
+        float atlasLod() {
+            vec2 dx = dFdx(fragUV) * ATLAS_TILE;
+            vec2 dy = dFdy(fragUV) * ATLAS_TILE;
+            return clamp(0.5 * log2(max(dot(dx, dx), dot(dy, dy))), 0.0, log2(ATLAS_TILE) - 1.0);
+        }
+
+        vec4 atlas(sampler2D tex, float lod) {
+            return textureLod(tex, fragSlot + (0.25 + 0.5 * fract(fragUV)) / ATLAS_SLOTS, lod);
+        }
         #endif
         #ifdef PIXEL_LIGHT
         in vec3 fragNormal;
@@ -206,7 +254,10 @@ internal static class ShaderSources
         #ifdef VERTEX_COLOR
             base *= fragColor;
         #endif
-        #ifdef TEXTURE
+        #ifdef ATLAS
+            float lod = atlasLod();
+            base *= atlas(uTex, lod);
+        #elif defined(TEXTURE)
             base *= texture(uTex, fragUV);
         #endif
             vec3 rgb = base.rgb;
@@ -221,7 +272,7 @@ internal static class ShaderSources
             sun *= texture(uShadowMap, vec3(fragShadow.xy, min(fragShadow.z - bias, 1.0)));
         #endif
             vec3 light = uAmbient + uSunColor * sun;
-        #ifdef LAMPS
+        #ifdef ANY_LAMPS
             light += lamps(fragWorld, n);
         #endif
             rgb *= light;
@@ -230,7 +281,9 @@ internal static class ShaderSources
         #endif
         #ifdef EMISSION
             vec3 emission = uEmissionColor;
-        #ifdef EMISSION_MAP
+        #if defined(EMISSION_MAP) && defined(ATLAS)
+            emission *= atlas(uEmissionTex, lod).rgb;
+        #elif defined(EMISSION_MAP)
             emission *= texture(uEmissionTex, fragUV).rgb;
         #endif
             rgb += emission;
@@ -252,7 +305,11 @@ internal static class ShaderSources
         layout(location = 0) in vec3 vertexPosition;
         layout(location = 8) in mat4 instanceTransform;
         uniform mat4 uViewProj;
-        void main() { gl_Position = uViewProj * instanceTransform * vec4(vertexPosition, 1.0); }
+        invariant gl_Position;
+        void main() {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            gl_Position = uViewProj * world;
+        }
         """;
 
     public const string DepthFragment = """

@@ -33,6 +33,12 @@ internal enum ShadingFeatures
     /// <summary>Adds the point and spot lights of the light grid cell the surface is in.</summary>
     Lamps = 1 << 7,
 
+    /// <summary>Adds the one to four point and spot lights that reach the whole draw, given as a list.</summary>
+    LampList = 1 << 9,
+
+    /// <summary>Texture and emission come from the <see cref="MaterialAtlas"/> slot that the vertex colour names.</summary>
+    Atlas = 1 << 10,
+
     /// <summary>Light and fog are worked out at the corners and blended across the faces (the cheap levels).</summary>
     PerVertex = 1 << 8,
 }
