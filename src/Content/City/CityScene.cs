@@ -93,5 +93,6 @@ public static class CityScene
             l.Intensity = night ? 0.35f : 1.1f;
         });
         sun.Transform.EulerAnglesDegrees = new Vector3(-50, 35, 0);
+        sun.AddComponent<Game.Missions.Props.timeDayNight>();
     }
 }
