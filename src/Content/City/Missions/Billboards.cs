@@ -17,7 +17,7 @@ internal static class Billboards
     /// <summary>Where the boards stand: the street and the side of the road.</summary>
     public static readonly (StreetSpot Spot, int Side)[] Places =
     {
-        (StreetSpot.NS(-320, 60), 1), (StreetSpot.EW(0, -120), 1), (StreetSpot.NS(-160, -60), -1), (StreetSpot.EW(-160, -240), -1),
+        (StreetSpot.NS(-320, 120), -1), (StreetSpot.EW(0, -120), 1), (StreetSpot.NS(-160, -60), -1), (StreetSpot.EW(-160, -240), -1),
         (StreetSpot.NS(160, -240), 1), (StreetSpot.EW(-320, 400), 1), (StreetSpot.NS(480, -80), -1), (StreetSpot.EW(320, -400), -1),
     };
 

@@ -14,10 +14,10 @@ namespace Shahrgard.Content.City.Missions;
 /// </summary>
 internal static class Deliveries
 {
-    /// <summary>Pick-up point n, by n - 1: the first straight ahead of the car at the start.</summary>
+    /// <summary>Pick-up point n, by n - 1: the first on the street beside the start station.</summary>
     public static readonly StreetSpot[] PickUps =
     {
-        StreetSpot.EW(0, -300),
+        StreetSpot.NS(-320, 60),
         StreetSpot.EW(480, -400),
         StreetSpot.EW(-640, 400),
     };
@@ -26,7 +26,7 @@ internal static class Deliveries
     public static readonly StreetSpot[] DropOffs =
     {
         StreetSpot.NS(480, 80),
-        StreetSpot.NS(0, -400),
+        StreetSpot.NS(-320, -560),
         StreetSpot.NS(320, 400),
     };
 
@@ -80,7 +80,7 @@ internal static class Deliveries
         o.AddComponent<BoxCollider>(b =>
         {
             b.IsTrigger = true;
-            b.Size = spot.RoadVolume(12, 4);
+            b.Size = spot.RoadVolume(16, 4);
         });
         return o;
     }
@@ -115,12 +115,12 @@ internal static class Deliveries
         var o = root.World.CreateObject(name, root.Transform);
         MissionArt.Piece(o, "Arrow", MissionArt.Arrow, paint, Vector3.Zero, new Vector3(0.8f));
         var label = root.World.CreateObject("Distance", o.Transform);
-        label.Transform.LocalPosition = new Vector3(0, 0.55f, 0);
+        // Under the arrow's tail, which the tilt brings down towards the camera.
+        label.Transform.LocalPosition = new Vector3(0, 0, 1.75f);
         var text = label.AddComponent<TextMesh3D>(t =>
         {
-            t.CharacterSize = 0.32f;
+            t.CharacterSize = 0.36f;
             t.FaceCamera = true;
-            t.Color = paint.Color;
             t.FontSize = 40;
         });
         o.AddComponent<GuideArrow>(g => { g.Target = target; g.Distance = text; });

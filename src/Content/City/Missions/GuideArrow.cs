@@ -15,6 +15,8 @@ public sealed class GuideArrow : Component
     /// <summary>Height of the arrow over the player's origin: just over a car's roof.</summary>
     public const float Height = 2.4f;
 
+    private static readonly Quaternion Tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 40 * MathF.PI / 180);
+
     /// <summary>Where the arrow points.</summary>
     public Vector3 Target { get; set; }
 
@@ -30,7 +32,8 @@ public sealed class GuideArrow : Component
         var to = Target - from;
         to.Y = 0;
         Transform.Position = from + new Vector3(0, Height, 0);
-        if (to.LengthSquared() > 0.01f) Transform.Rotation = Transform.LookRotation(Vector3.Normalize(to), Vector3.UnitY);
+        // Tipped up towards the camera behind: straight ahead reads as up, behind as down.
+        if (to.LengthSquared() > 0.01f) Transform.Rotation = Transform.LookRotation(Vector3.Normalize(to), Vector3.UnitY) * Tilt;
         var metres = (int)(MathF.Round(to.Length() / 10) * 10);
         if (Distance is null || metres == shownMetres) return;
         shownMetres = metres;

@@ -23,11 +23,7 @@ internal static class MissionArt
     public static readonly Mesh Ball = MeshBuilder.Sphere(0.5f, 12, 8);
     public static readonly Mesh Ring = MeshBuilder.Torus(1f, 0.08f, 40, 8);
     public static readonly Mesh Flat = MeshBuilder.Quad();
-    public static readonly Mesh Arrow = MeshBuilder.Merge(new[]
-    {
-        (MeshBuilder.Box(new Vector3(0.5f, 0.22f, 1.4f)), Matrix4x4.CreateTranslation(0, 0, 0.5f)),
-        (MeshBuilder.Cone(0.75f, 1.2f, 16), Matrix4x4.CreateRotationX(-MathF.PI / 2) * Matrix4x4.CreateTranslation(0, 0, -0.8f)),
-    }, "Guide Arrow");
+    public static readonly Mesh Arrow = FlatArrow();
 
     public static readonly Material PickUpGlow = Glow("pick-up glow", new Color(1f, 0.78f, 0.15f));
     public static readonly Material DropOffGlow = Glow("drop-off glow", new Color(0.2f, 0.95f, 0.45f));
@@ -103,6 +99,38 @@ internal static class MissionArt
         p.Fill(Shape.Circle(32, 32, 25), color);
         StrokeFont.DrawCentred(p, letter, 32, 32, 26, 6, Color.White);
         return new Material(name) { MainTexture = p.ToTexture(name), Unlit = true, Transparent = true };
+    }
+
+    /// <summary>A flat arrow plate pointing to -Z, 0.16 thick: a head and a shaft, lit on every face.</summary>
+    private static Mesh FlatArrow()
+    {
+        Vector2[] outline = { new(0, -1.3f), new(0.75f, -0.3f), new(0.28f, -0.3f), new(0.28f, 1f), new(-0.28f, 1f), new(-0.28f, -0.3f), new(-0.75f, -0.3f) };
+        const float h = 0.08f;
+        var positions = new List<Vector3>();
+        var normals = new List<Vector3>();
+        var triangles = new List<int>();
+        void Face(Vector3 n, params Vector3[] corners)
+        {
+            var first = positions.Count;
+            foreach (var c in corners) { positions.Add(c); normals.Add(n); }
+            for (var i = 1; i + 1 < corners.Length; i++) triangles.AddRange(n.Y < 0 ? new[] { first, first + i, first + i + 1 } : new[] { first, first + i + 1, first + i });
+        }
+        Vector3 P(int i, float y) => new(outline[i].X, y, outline[i].Y);
+        var up = Vector3.UnitY;
+        Face(up, P(0, h), P(1, h), P(6, h));
+        Face(up, P(2, h), P(3, h), P(4, h), P(5, h));
+        Face(-up, P(0, -h), P(1, -h), P(6, -h));
+        Face(-up, P(2, -h), P(3, -h), P(4, -h), P(5, -h));
+        for (var i = 0; i < outline.Length; i++)
+        {
+            var j = (i + 1) % outline.Length;
+            var edge = outline[j] - outline[i];
+            var n = Vector3.Normalize(new Vector3(-edge.Y, 0, edge.X));
+            Face(n, P(i, -h), P(j, -h), P(j, h), P(i, h));
+        }
+        var mesh = new Mesh("Guide Arrow");
+        mesh.SetData(positions.ToArray(), normals.ToArray(), new Vector2[positions.Count], triangles.ToArray());
+        return mesh;
     }
 
     private static Texture CheckerTexture()

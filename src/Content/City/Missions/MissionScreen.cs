@@ -15,7 +15,7 @@ namespace Shahrgard.Content.City.Missions;
 public static class MissionScreen
 {
     private static readonly UiPlace OfferPlace = UiPlace.Centre(0, -40, 480, 214);
-    private static readonly UiPlace ResultPlace = UiPlace.Centre(0, -170, 440, 96);
+    private static readonly UiPlace ResultPlace = UiPlace.Centre(0, -185, 440, 96);
 
     public static MissionScreenParts Build(World world)
     {

@@ -13,7 +13,7 @@ using Shahrgard.Platform.Ui;
 namespace Shahrgard.Content.City.Missions;
 
 /// <summary>
-/// The speed cameras: four on the avenue and one on the long street to the south, each a pole on the sidewalk
+/// The speed cameras: four on the avenue and one on the long street past the start station, each a pole on the sidewalk
 /// with an 80 sign and a camera looking back at the traffic, a volume across the road, and on screen the photo
 /// view with the fine and the measured speed under it.
 /// </summary>
@@ -22,11 +22,11 @@ internal static class SpeedCameras
     /// <summary>Where the cameras measure.</summary>
     public static readonly StreetSpot[] Places =
     {
-        StreetSpot.NS(0, -560), StreetSpot.NS(0, -240), StreetSpot.NS(0, 240), StreetSpot.NS(0, 560), StreetSpot.EW(480, -80),
+        StreetSpot.NS(0, -560), StreetSpot.NS(0, -240), StreetSpot.NS(0, 240), StreetSpot.NS(0, 560), StreetSpot.NS(-320, -200),
     };
 
     /// <summary>How far past the volume, along the street, the pole and its camera stand.</summary>
-    public const float PoleAhead = 22f;
+    public const float PoleAhead = 15f;
 
     private static readonly Material LimitSign = new("speed limit sign") { MainTexture = LimitPicture() };
     private static readonly Material Housing = new("camera housing") { Color = new Color(0.9f, 0.9f, 0.88f) };
@@ -73,12 +73,13 @@ internal static class SpeedCameras
             MissionArt.Yaw(180), isStatic: true);
 
         var lens = root.World.CreateObject($"Speed Camera Lens {number}", root.Transform);
-        lens.Transform.Position = foot + new Vector3(0, 6.1f, 0);
+        // In front of the housing, which would fill the picture from inside it.
+        lens.Transform.Position = foot + new Vector3(0, 6.1f, 0) + pole.Transform.Forward * 0.7f;
         lens.Transform.LookAt(spot.Centre + new Vector3(0, 0.8f, 0));
         var texture = new RenderTexture(384, 216, $"speed camera {number}");
         lens.AddComponent<Camera>(c =>
         {
-            c.FieldOfView = 32;
+            c.FieldOfView = 30;
             c.Far = 300;
             c.TargetTexture = texture;
             c.CullingMask = MissionArt.WithoutMapIcons(root.World);
@@ -94,7 +95,8 @@ internal static class SpeedCameras
         var frame = UiKit.Group("cameraview", screen, new UiPlace(0.5f, 0, 0, 112, 364, 226), shown: false);
         frame.AddComponent<Image>(i => i.Sprite = DrivingArt.Panel(364, 226, new Color(0.95f, 0.95f, 0.95f, 0.95f), 8));
         var photo = UiKit.Group("Photo", frame.Transform, UiPlace.Centre(0, 0, 352, 198)).AddComponent<RawImage>();
-        UiKit.Label("Camera", frame.Transform, new UiPlace(1, 0, -14, 12, 220, 28), MissionLabels.SpeedCamera + " " + number, 18, Color.White,
+        UiKit.Panel("Title Strip", frame.Transform, new UiPlace(0.5f, 0, 0, 6, 352, 32), new Color(0f, 0f, 0f, 0.55f));
+        UiKit.Label("Camera", frame.Transform, new UiPlace(1, 0, -14, 8, 300, 28), MissionLabels.SpeedCamera + " " + number, 18, Color.White,
             TextAlignment.MiddleRight);
         UiKit.Label("Fine", frame.Transform, new UiPlace(0, 1, 14, -12, 120, 40), "-" + cctv.Fine, 32, new Color(1f, 0.3f, 0.25f),
             TextAlignment.MiddleLeft);
