@@ -46,6 +46,12 @@ public sealed class DrivingCanvas : Component
         else car.StartEngine();
     }
 
+    /// <summary>Lights button: switches the player car's low-beam headlights on or off.</summary>
+    public void ToggleLowBeam()
+    {
+        if (VehicleSceneManager.FindPlayerVehicle(World) is { } car) car.LowBeamHeadlightsOn = !car.LowBeamHeadlightsOn;
+    }
+
     /// <summary>Camera button: switches the driving camera between chase and first person.</summary>
     public void ChangeCamera() => FindCamera()?.ChangeCamera();
 
@@ -62,6 +68,7 @@ public sealed class DrivingCanvas : Component
         var input = World.Input;
         if (input.GetKeyDown(Key.E)) StartStopEngine();
         if (input.GetKeyDown(Key.C)) ChangeCamera();
+        if (input.GetActionDown(DrivingActions.Lights)) ToggleLowBeam();
         ShowControlsFor(VehicleSettings.For(World).ControlType);
 
         var car = VehicleSceneManager.FindPlayerVehicle(World);

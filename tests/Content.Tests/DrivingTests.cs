@@ -58,6 +58,28 @@ public sealed class DrivingTests
         Assert.Equal(DrivingCanvas.FormatSpeed(car.Speed), c.World.FindWithTag("KMH")!.GetComponent<Text>()!.Content);
     }
 
+    [Fact]
+    public void The_lights_key_and_button_switch_the_low_beams_which_light_the_road_ahead()
+    {
+        var c = new CityTestWorld().City();
+        var car = c.Car;
+        c.World.Input.SetKey(Key.L, true);
+        c.Frames();
+        c.World.Input.SetKey(Key.L, false);
+        c.Frames();
+        Assert.True(car.LowBeamHeadlightsOn, "L did not switch the low beams on");
+
+        var beam = car.SceneObject.GetComponentsInChildren<Platform.Rendering.Light>().Single();
+        var t = car.Transform;
+        Assert.True(beam.IsLocalAndLit, "the low beam gives no light");
+        Assert.True(beam.Reach(t.Position + t.Forward * 15) > 0.1f, "the road 15 m ahead is dark");
+        Assert.Equal(0f, beam.Reach(t.Position - t.Forward * 10));
+
+        c.Click("ToggleLowBeam");
+        Assert.False(car.LowBeamHeadlightsOn, "the lights button did not switch them off");
+        Assert.False(beam.IsLocalAndLit);
+    }
+
     [Theory]
     [InlineData(false, 75, 5)]
     [InlineData(true, 120, 2)]
