@@ -23,6 +23,24 @@ public sealed class Light : Component
     /// <summary>Whether the sun casts the shadow map (when the quality level has shadows).</summary>
     public bool Shadows { get; set; } = true;
 
+    private readonly List<(LightEvent Event, RenderCommandList List)> commandLists = new();
+
+    /// <summary>Has the renderer run <paramref name="list"/> at <paramref name="at"/> every frame, after the lists added before it.</summary>
+    public void AddCommandList(LightEvent at, RenderCommandList list)
+    {
+        if (!commandLists.Contains((at, list))) commandLists.Add((at, list));
+    }
+
+    /// <summary>Stops running <paramref name="list"/> at <paramref name="at"/>.</summary>
+    public void RemoveCommandList(LightEvent at, RenderCommandList list) => commandLists.Remove((at, list));
+
+    /// <summary>The lists run at <paramref name="at"/>, in the order added.</summary>
+    public IEnumerable<RenderCommandList> CommandListsAt(LightEvent at)
+    {
+        foreach (var (e, l) in commandLists)
+            if (e == at) yield return l;
+    }
+
     /// <summary>The sun of the world: the first enabled directional light on a shown object, or null.</summary>
     public static Light? Sun(World world)
     {
