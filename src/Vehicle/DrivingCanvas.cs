@@ -1,5 +1,4 @@
 using Shahrgard.Platform.Core;
-using Shahrgard.Platform.Input;
 using Shahrgard.Platform.Ui;
 
 namespace Shahrgard.Vehicle;
@@ -65,10 +64,6 @@ public sealed class DrivingCanvas : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        var input = World.Input;
-        if (input.GetKeyDown(Key.E)) StartStopEngine();
-        if (input.GetKeyDown(Key.C)) ChangeCamera();
-        if (input.GetActionDown(DrivingActions.Lights)) ToggleLowBeam();
         ShowControlsFor(VehicleSettings.For(World).ControlType);
 
         var car = VehicleSceneManager.FindPlayerVehicle(World);

@@ -101,7 +101,7 @@ public static class DrivingScreen
         lights.OnClick.Add(canvas.ToggleLowBeam);
 
         return new DrivingScreenParts(root, canvas, buttons, gold, speed, fuel, standard, gradual, brake, left, right, handbrake,
-            engine, camera, pause, music, horn, empty, regular, mamooli, super, superButton, engineOff, levelStart, hint, nextHint, levelEnd);
+            engine, camera, lights, pause, music, horn, empty, regular, mamooli, super, superButton, engineOff, levelStart, hint, nextHint, levelEnd);
     }
 
     /// <summary>The button shows whether the player's car has the switch on: red or dark while off, lit while on.</summary>

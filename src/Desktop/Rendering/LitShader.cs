@@ -11,6 +11,9 @@ internal sealed unsafe class LitShader : IDisposable
     public const int EmissionSlot = 1;
     public const int ShadowSlot = 2;
 
+    /// <summary>The global texture the lit shader reads the sun's shadow map from.</summary>
+    public const string ShadowMapName = "_SunCascadedShadowMap";
+
     private readonly Shader lit;
     private readonly Shader depth;
     private readonly Dictionary<string, int> litLocations = new();
@@ -26,7 +29,7 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.EnableShader(lit.Id);
         Int("uTex", TextureSlot);
         Int("uEmissionTex", EmissionSlot);
-        Int("uShadowMap", ShadowSlot);
+        Int(ShadowMapName, ShadowSlot);
         Rlgl.DisableShader();
     }
 

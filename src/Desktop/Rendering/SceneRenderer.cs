@@ -38,6 +38,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly float[] pointRanges = new float[4];
     private readonly Vector3[] pointDirections = new Vector3[4];
     private readonly Vector2[] pointCones = new Vector2[4];
+    private readonly Dictionary<string, uint> globalTextures = new(StringComparer.Ordinal);
     private RenderTexture2D sceneTarget;
     private Material? boundMaterial;
     private bool shadowsOn;
@@ -81,12 +82,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var g = world.Graphics;
 
         shadowsOn = false;
-        if (g.Shadows && sun is { Shadows: true } && main is not null && g.ShadowDistance > 0 && shadow.Ensure((int)g.ShadowResolution))
+        globalTextures.Clear();
+        if (g.Shadows && sun is { Shadows: true } && main is not null && g.ShadowDistance > 0 && IsShadowMapRead(sun)
+            && shadow.Ensure((int)g.ShadowResolution))
         {
             var radius = g.ShadowDistance / 2;
             shadow.Aim(sun.Transform.Forward, main.Transform.Position + main.Transform.Forward * radius, radius);
             DrawShadowCasters();
-            shadowsOn = true;
+            foreach (var list in sun.CommandListsAt(LightEvent.AfterShadowMap))
+                foreach (var name in list.GlobalTexturesFromCurrentTarget) globalTextures[name] = shadow.DepthTexture;
+            shadowsOn = globalTextures.ContainsKey(LitShader.ShadowMapName);
         }
 
         foreach (var cam in cameras.Where(c => c.TargetTexture is not null).OrderBy(c => c.Depth))
@@ -145,6 +150,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             dynamic.Add(new Item(mesh, material, r.Transform.WorldMatrix, c, radius, r.SceneObject.Layer, r.CastShadows));
         }
         texts.Collect(world);
+    }
+
+    /// <summary>
+    /// The lit shader reads the sun's shadow map only under the global name that a command list on the sun gives
+    /// it once the map is drawn; a map that no list names is not drawn at all.
+    /// </summary>
+    private static bool IsShadowMapRead(Light sun)
+    {
+        foreach (var list in sun.CommandListsAt(LightEvent.AfterShadowMap))
+            if (list.Exports(LitShader.ShadowMapName)) return true;
+        return false;
     }
 
     private void DrawShadowCasters()
@@ -305,7 +321,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!shadowsOn) return;
         Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
-        Rlgl.EnableTexture(shadow.DepthTexture);
+        Rlgl.EnableTexture(globalTextures[LitShader.ShadowMapName]);
     }
 
     /// <summary>Sets the material uniforms unless the same material is bound already.</summary>

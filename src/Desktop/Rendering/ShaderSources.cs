@@ -64,7 +64,7 @@ internal static class ShaderSources
         uniform vec3 uPointDir[4];
         uniform vec2 uPointCone[4];
         uniform int uShadowOn;
-        uniform sampler2D uShadowMap;
+        uniform sampler2D _SunCascadedShadowMap;
         uniform float uShadowTexel;
         out vec4 finalColor;
 
@@ -76,7 +76,7 @@ internal static class ShaderSources
             for (int x = 0; x < 2; x++)
                 for (int y = 0; y < 2; y++) {
                     vec2 o = (vec2(x, y) - 0.5) * uShadowTexel;
-                    lit += (p.z - bias > texture(uShadowMap, p.xy + o).r) ? 0.0 : 1.0;
+                    lit += (p.z - bias > texture(_SunCascadedShadowMap, p.xy + o).r) ? 0.0 : 1.0;
                 }
             return lit * 0.25;
         }

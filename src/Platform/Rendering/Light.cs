@@ -13,6 +13,7 @@ public sealed class Light : Component
     // The core of a spot's cone, as a share of its half angle, where it shines at full strength.
     private const float InnerShare = 0.7f;
 
+    private readonly List<(LightEvent Event, RenderCommandList List)> commandLists = new();
     private float spotAngle = 60f;
 
     /// <summary>Directional (the sun), point or spot.</summary>
@@ -69,6 +70,22 @@ public sealed class Light : Component
         var along = Vector3.Dot(d / distance, Transform.Forward);
         var t = Math.Clamp((along - outer) / MathF.Max(inner - outer, 1e-4f), 0f, 1f);
         return fall * t * t * (3f - 2f * t);
+    }
+
+    /// <summary>Has the renderer run <paramref name="list"/> at <paramref name="at"/> every frame, after the lists added before it.</summary>
+    public void AddCommandList(LightEvent at, RenderCommandList list)
+    {
+        if (!commandLists.Contains((at, list))) commandLists.Add((at, list));
+    }
+
+    /// <summary>Stops running <paramref name="list"/> at <paramref name="at"/>.</summary>
+    public void RemoveCommandList(LightEvent at, RenderCommandList list) => commandLists.Remove((at, list));
+
+    /// <summary>The lists run at <paramref name="at"/>, in the order added.</summary>
+    public IEnumerable<RenderCommandList> CommandListsAt(LightEvent at)
+    {
+        foreach (var (e, l) in commandLists)
+            if (e == at) yield return l;
     }
 
     /// <summary>The sun of the world: the first enabled directional light on a shown object, or null.</summary>
