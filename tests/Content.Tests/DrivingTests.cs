@@ -58,6 +58,31 @@ public sealed class DrivingTests
         Assert.Equal(DrivingCanvas.FormatSpeed(car.Speed), c.World.FindWithTag("KMH")!.GetComponent<Text>()!.Content);
     }
 
+    /// <summary>
+    /// Below 50 frames a second every frame has a physics step; the gear stick's speed routine used to hold
+    /// first gear at its table speed of 20 km/h for good then, while at 60 frames a second it let go.
+    /// </summary>
+    [Theory]
+    [InlineData(25)]
+    [InlineData(35)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void First_gear_at_full_throttle_pulls_to_its_redline_at_any_frame_rate(int fps)
+    {
+        var c = new CityTestWorld().City();
+        var frame = 1f / fps;
+        c.Click("StartStopEngine");
+        c.World.RunFrames(2, frame);
+        var clutch = c.Hold("Clutch");
+        c.World.RunFrames(1, frame);
+        c.Click("1");
+        c.World.RunFrames(1, frame);
+        clutch();
+        c.Hold("standardGas");
+        c.World.RunFrames((int)(6 / frame), frame);
+        Assert.True(c.Car.Speed > 36, $"first gear held {c.Car.Speed:0.0} km/h at {fps} frames a second");
+    }
+
     [Fact]
     public void The_lights_key_and_button_switch_the_low_beams_which_light_the_road_ahead()
     {
