@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shahrgard.Content.Driving;
+using Shahrgard.Game.Scenes;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Physics;
 using Shahrgard.Platform.Rendering;
@@ -92,6 +93,7 @@ public static class CityScene
             l.Color = night ? new Color(0.5f, 0.55f, 0.75f) : new Color(1f, 0.95f, 0.85f);
             l.Intensity = night ? 0.35f : 1.1f;
         });
+        sun.AddComponent<SetShadowMapAsGlobalTexture>();
         sun.Transform.EulerAnglesDegrees = new Vector3(-50, 35, 0);
     }
 }

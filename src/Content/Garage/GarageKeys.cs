@@ -1,5 +1,5 @@
 using Shahrgard.Platform.Core;
-using Shahrgard.Platform.Input;
+using Shahrgard.Platform.Ui;
 
 namespace Shahrgard.Content.Garage;
 
@@ -28,10 +28,10 @@ public sealed class GarageKeys : Component
     {
         var input = World.Input;
         if (World.Ui.FocusedField is not null) return;
-        if (input.GetKeyDown(Key.Left)) Press("CreatePrevCar");
-        if (input.GetKeyDown(Key.Right)) Press("CreateNextCar");
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.KeypadEnter)) PressFirst(Confirm);
-        if (input.GetKeyDown(Key.Escape))
+        if (input.GetActionDown(MenuActions.Left)) Press("CreatePrevCar");
+        if (input.GetActionDown(MenuActions.Right)) Press("CreateNextCar");
+        if (input.GetActionDown(MenuActions.Confirm)) PressFirst(Confirm);
+        if (input.GetActionDown(MenuActions.Back))
         {
             if (World.Ui.OpenDropdown is { } list) list.Close();
             else PressFirst(Back);

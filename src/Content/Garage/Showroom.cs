@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shahrgard.Content.Look;
+using Shahrgard.Game.Scenes;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Rendering;
 
@@ -63,6 +64,7 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
         var sun = world.CreateObject("Sun");
         sun.Transform.EulerAnglesDegrees = new Vector3(-62, -30, 0);
         sun.AddComponent<Light>(l => { l.Color = new Color(1f, 0.97f, 0.92f); l.Intensity = 0.85f; });
+        sun.AddComponent<SetShadowMapAsGlobalTexture>();
         foreach (var (x, z) in new[] { (-5f, -4f), (5f, -4f), (-5f, 5f), (5f, 5f) })
         {
             var spot = world.CreateObject("Spot");

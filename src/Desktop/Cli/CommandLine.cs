@@ -22,7 +22,11 @@ public static class CommandLine
           --studio-url URL    address of the studio's web server
           --stats             print frame-time and memory figures at exit
           --audio-out PATH    also write everything the game plays to a WAV file
+          --help, -h          print this and exit
         """;
+
+    /// <summary>Whether the player asked for the usage: --help or -h anywhere on the line.</summary>
+    public static bool AsksForHelp(IEnumerable<string> args) => args.Any(a => a is "--help" or "-h");
 
     public static Options Parse(IReadOnlyList<string> args)
     {

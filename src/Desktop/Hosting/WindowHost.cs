@@ -167,6 +167,11 @@ public static class WindowHost
             if (world.Graphics.Fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
             world.Graphics.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
             world.Graphics.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+            // The monitor's size is the native screen size the settings scale the 3D view from.
+            var monitor = Raylib.GetCurrentMonitor();
+            var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            world.Graphics.DisplayWidth = mw > 0 ? mw : world.Graphics.ScreenWidth;
+            world.Graphics.DisplayHeight = mh > 0 ? mh : world.Graphics.ScreenHeight;
             if (world.Time.VerticalSync != vsync)
             {
                 vsync = world.Time.VerticalSync;

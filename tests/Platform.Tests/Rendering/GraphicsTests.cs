@@ -46,6 +46,19 @@ public class GraphicsTests
     }
 
     [Fact]
+    public void TheRenderScaleFollowsTheWindowUntilAScaleIsSetOutright()
+    {
+        var g = new Graphics { ScreenWidth = 1920, ScreenHeight = 1080 };
+        g.SetResolution(960, 540, true);
+        Assert.Equal(0.5f, g.RenderScale, 3);
+        g.ScreenWidth = 1280; // the player made the window smaller
+        g.ScreenHeight = 720;
+        Assert.Equal(0.75f, g.RenderScale, 3);
+        g.RenderScale = 0.3f;
+        Assert.Equal(((0, 0), 0.3f), (g.RequestedResolution, g.RenderScale));
+    }
+
+    [Fact]
     public void ANonsenseResolutionChangesNothing()
     {
         var g = new Graphics { RenderScale = 0.7f };
