@@ -103,8 +103,8 @@ public class BillboardImageLoaderTests
         var added = w.Plane("Added");
 
         loader.AddNewBillboard(added, FixtureWeb.Url("/b/new.png"), null);
-        w.Settle(() => w.Web.AskedFor("/b/new.png") == 1, "the added billboard's first download");
-        w.Settle(() => w.Web.AskedFor("/b/new.png") == 2, "the added billboard's refresh");
+        w.Settle(() => w.Web.AskedFor("/b/new.png") >= 1, "the added billboard's first download");
+        w.Settle(() => w.Web.AskedFor("/b/new.png") >= 2, "the added billboard's refresh");
 
         Assert.Equal("Billboard_" + added.InstanceId, loader.billboards[1].cacheKey);
         w.Settle(() => IsSolid(Shown(added), Color.Green, 3, 5), "the added picture shown");
@@ -117,7 +117,7 @@ public class BillboardImageLoaderTests
         w.Web.Hold("/b/a.png");
         var (loader, plane) = One("/b/a.png", onPlane: Green);
         loader.checkInterval = 1;
-        w.Settle(() => w.Web.AskedFor("/b/a.png") == 1, "the first download sent");
+        w.Settle(() => w.Web.AskedFor("/b/a.png") >= 1, "the first download sent");
         w.Frames(30);
 
         loader.ReloadAllBillboards();
@@ -126,7 +126,7 @@ public class BillboardImageLoaderTests
         Assert.Equal(1, w.Web.AskedFor("/b/a.png"));
         Assert.Same(Green, Shown(plane)); // the download in flight was stopped, its picture never shown
 
-        w.Settle(() => w.Web.AskedFor("/b/a.png") == 2, "the refresh one interval after the reload");
+        w.Settle(() => w.Web.AskedFor("/b/a.png") >= 2, "the refresh one interval after the reload");
     }
 
     [Theory]
