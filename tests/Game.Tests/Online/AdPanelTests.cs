@@ -71,7 +71,7 @@ public class AdPanelTests
         Assert.Equal(("Open all night", "Call us", "https://pharma.test/"), (panel.description!.Content, panel.buttonText!.Content, panel.buttonLink));
         Assert.Equal(new Rect(0, 0, 8, 4), panel.imgAd!.Sprite!.Region);
         Assert.Equal("adverUp", panel.GetComponent<Animator>()!.CurrentState);
-        Assert.True(spots.GetComponent<AudioSource>()!.IsPlaying);
+        Assert.Equal(1, spots.GetComponent<AudioSource>()!.PlayCount);
         Assert.True(w.Logged("hail pharmacy"));
 
         spots.pharmacyOnTriggerExit(player);

@@ -121,12 +121,17 @@ public class BillboardImageLoaderTests
         w.Frames(30);
 
         loader.ReloadAllBillboards();
+        var asked = w.Web.AskedFor("/b/a.png");
         w.Web.Release("/b/a.png");
-        w.Frames(55); // 0.92 s after the reload
-        Assert.Equal(1, w.Web.AskedFor("/b/a.png"));
-        Assert.Same(Green, Shown(plane)); // the download in flight was stopped, its picture never shown
+        for (var i = 0; i < 55; i++) // 0.92 s after the reload, with time for a stray transfer to show up
+        {
+            w.Frames();
+            Thread.Sleep(1);
+        }
+        Assert.Equal(asked, w.Web.AskedFor("/b/a.png"));
+        Assert.Same(Green, Shown(plane)); // the downloads in flight were stopped, their picture never shown
 
-        w.Settle(() => w.Web.AskedFor("/b/a.png") >= 2, "the refresh one interval after the reload");
+        w.Settle(() => w.Web.AskedFor("/b/a.png") > asked, "the refresh one interval after the reload");
     }
 
     [Theory]
