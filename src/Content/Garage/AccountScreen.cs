@@ -72,7 +72,7 @@ internal static class AccountScreen
         }
 
         // Each opening starts on the log-in panel, as the screen's own start does.
-        UiKit.Button("openAccount", main.Transform, new UiPlace(0, 0, 16, 92, 230, 52), Labels.Account, GarageStyle.Button, () =>
+        UiKit.Button("openAccount", main.Transform, new UiPlace(1, 0, -16, 80, 230, 50), Labels.Account, GarageStyle.Button, () =>
         {
             Open(0);
             screen.SetActive(true);

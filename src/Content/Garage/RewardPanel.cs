@@ -49,7 +49,7 @@ internal static class RewardPanel
         check.inputGift = UiKit.Field("inputGift", card, new UiPlace(0.5f, 0, -90, 336, 330, 56), Labels.GiftCode, 32);
         UiKit.Button("Check", card, new UiPlace(0.5f, 0, 180, 336, 170, 56), Labels.Confirm, GarageStyle.Go, check.Check);
 
-        UiKit.Button("openRewards", main.Transform, new UiPlace(0, 0, 16, 152, 230, 52), Labels.Gifts, GarageStyle.Button,
+        UiKit.Button("openRewards", main.Transform, new UiPlace(1, 0, -16, 138, 230, 50), Labels.Gifts, GarageStyle.Button,
             () => panel.SetActive(true));
         return check;
     }
