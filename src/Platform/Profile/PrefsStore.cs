@@ -64,6 +64,12 @@ public sealed class PrefsStore : IDisposable
         var values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
         try
         {
+            if (ProfileFile.IsReadOnly(full))
+            {
+                fileLock.Dispose();
+                refusal = $"profile {full} is read-only, so nothing would be saved; make it writable or choose another with --profile";
+                return null;
+            }
             ProfileFile file;
             try
             {
@@ -72,15 +78,19 @@ public sealed class PrefsStore : IDisposable
             catch (ProfileUnreadableException e)
             {
                 values.Clear();
+                // Moved while its lock is held, so no other game opens it meanwhile; the fresh file gets a lock of its own.
                 var aside = ProfileFile.SetAside(full);
                 log.Error($"profile {full} is not a readable profile ({e.Message}); kept it as {aside} and started a fresh profile");
+                fileLock.Dispose();
+                fileLock = ProfileLock.TryAcquire(full, out refusal);
+                if (fileLock is null) return null;
                 file = ProfileFile.Open(full, values);
             }
             return new PrefsStore(log, values, file, fileLock, full);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or ProfileUnreadableException)
         {
-            fileLock.Dispose();
+            fileLock?.Dispose();
             refusal = $"cannot open profile {full}: {e.Message}";
             return null;
         }
