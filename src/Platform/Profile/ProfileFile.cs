@@ -64,9 +64,37 @@ internal sealed class ProfileFile : IDisposable
     public static Dictionary<string, PrefsValue> ReadAll(string path)
     {
         var values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
-        ProfileSchema.Load(connection, values);
-        return values;
+        try
+        {
+            using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+            ProfileSchema.Load(connection, values);
+            return values;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is 8 or 14)
+        {
+            // A reader may not replay a journal left by a killed game, nor make the WAL's shared-memory file in a
+            // read-only folder: a private copy can be opened for writing, so it is read there.
+            values.Clear();
+            return ReadCopy(path, values);
+        }
+    }
+
+    private static Dictionary<string, PrefsValue> ReadCopy(string path, Dictionary<string, PrefsValue> values)
+    {
+        var folder = Directory.CreateTempSubdirectory("shahrgard-read-");
+        try
+        {
+            var copy = Path.Combine(folder.FullName, "profile.db");
+            foreach (var suffix in new[] { "", "-wal", "-journal" })
+                if (File.Exists(path + suffix)) File.Copy(path + suffix, copy + suffix);
+            using var connection = Connect(copy, SqliteOpenMode.ReadWrite);
+            ProfileSchema.Load(connection, values);
+            return values;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// <summary>

@@ -136,7 +136,7 @@ public sealed class PrefsStoreTests : IDisposable
 
         using (profile.Open()) { }
 
-        var aside = Assert.Single(Directory.GetFiles(profile.Folder, "profile.db.corrupt-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")));
+        var aside = Assert.Single(Directory.GetFiles(profile.Folder, "profile.db.corrupt-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
         Assert.True(File.Exists(aside + "-wal"), "the WAL was not kept beside the copy set aside");
         Assert.Equal(wal, File.ReadAllBytes(aside + "-wal"));
         Assert.True(File.Exists(aside + "-shm"), "the shared-memory file was not kept beside the copy set aside");
