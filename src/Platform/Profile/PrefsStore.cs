@@ -17,6 +17,7 @@ public sealed class PrefsStore : IDisposable
     private ProfileFile? file;
     private ProfileLock? fileLock;
     private bool saveFailing;
+    private string? lastFailure;
     private int transactionDepth;
     // Values the keys held before the outermost transaction touched them (null: absent), to undo it.
     private Dictionary<string, PrefsValue?>? undo;
@@ -176,7 +177,11 @@ public sealed class PrefsStore : IDisposable
         catch
         {
             transactionDepth--;
-            if (outermost) Undo();
+            if (outermost)
+            {
+                Undo();
+                WriteUnsaved();
+            }
             throw;
         }
         transactionDepth--;
@@ -225,16 +230,30 @@ public sealed class PrefsStore : IDisposable
         return true;
     }
 
-    /// <summary>Writes what is still unsaved, closes the file and releases the profile for other games.</summary>
-    public void Dispose()
+    /// <summary>How many changes are kept in memory only, because the file refused them (a full disk); 0 when all is saved.</summary>
+    public int UnsavedCount => file is null ? 0 : unsaved.Count;
+
+    /// <summary>
+    /// Tries once more to write what is still unsaved, then closes the file and releases the profile for other games.
+    /// False with a one-line <paramref name="failure"/> when changes could not be saved: they are lost.
+    /// </summary>
+    public bool Close(out string? failure)
     {
-        if (file is null) return;
-        if (!WriteUnsaved())
-            log.Error($"profile {FilePath}: {unsaved.Count} change(s) could not be saved before closing");
+        failure = null;
+        if (file is null) return true;
+        var saved = WriteUnsaved();
+        if (!saved) failure = $"profile {FilePath}: {unsaved.Count} change(s) could not be saved ({lastFailure}) and are lost";
         file.Dispose();
         file = null;
         fileLock?.Dispose();
         fileLock = null;
+        return saved;
+    }
+
+    /// <summary><see cref="Close"/>, with a failure written to the log.</summary>
+    public void Dispose()
+    {
+        if (!Close(out var failure)) log.Error(failure!);
     }
 
     private void Put(string key, PrefsValue value)
@@ -253,7 +272,7 @@ public sealed class PrefsStore : IDisposable
         if (transactionDepth > 0) undo!.TryAdd(key, old);
     }
 
-    // The keys stay marked unsaved: writing back the values they had is harmless.
+    // The keys stay marked unsaved, and the values they had are written back: harmless, and nothing is left pending.
     private void Undo()
     {
         foreach (var (key, old) in undo!)
@@ -285,6 +304,7 @@ public sealed class PrefsStore : IDisposable
         }
         catch (SqliteException e)
         {
+            lastFailure = e.Message;
             if (!saveFailing)
                 log.Error($"profile {FilePath}: could not save a change ({e.Message}); it is kept and retried with the next one");
             saveFailing = true;

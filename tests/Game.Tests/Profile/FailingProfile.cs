@@ -51,6 +51,16 @@ public sealed class FailingProfile : IDisposable
         command.ExecuteNonQuery();
     }
 
+    /// <summary>The file takes writes again, as a disk does once room is made on it.</summary>
+    public void Heal()
+    {
+        using var connection = new SqliteConnection($"Data Source={FilePath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "DROP TRIGGER fault_insert; DROP TRIGGER fault_delete";
+        command.ExecuteNonQuery();
+    }
+
     /// <summary>How many more rows the file takes before it refuses; above 0 means nothing was refused yet.</summary>
     public long RowsLeft()
     {
