@@ -45,6 +45,12 @@ public sealed class DrivingCanvas : Component
         else car.StartEngine();
     }
 
+    /// <summary>Lights button: switches the player car's low-beam headlights on or off.</summary>
+    public void ToggleLowBeam()
+    {
+        if (VehicleSceneManager.FindPlayerVehicle(World) is { } car) car.LowBeamHeadlightsOn = !car.LowBeamHeadlightsOn;
+    }
+
     /// <summary>Camera button: switches the driving camera between chase and first person.</summary>
     public void ChangeCamera() => FindCamera()?.ChangeCamera();
 

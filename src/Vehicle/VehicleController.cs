@@ -19,7 +19,6 @@ public sealed partial class VehicleController : Component
     private VehicleInputs? overrideInputs;
     private VehicleWheel[] wheels = Array.Empty<VehicleWheel>();
     private RigidBody? body;
-    private bool lowBeam;
     private bool reportedNoBody;
 
     /// <summary>The car's numbers; set before the car first drives, or call <see cref="ApplyTuning"/> after a change.</summary>
@@ -43,20 +42,6 @@ public sealed partial class VehicleController : Component
     /// <summary>Can-reverse-now flag. The automatic gearbox sets it while the car is slow enough to go into
     /// reverse; with a manual gearbox it keeps whatever the gear stick last wrote.</summary>
     public bool CanGoReverseNow { get; set; }
-
-    /// <summary>Objects shown while the low-beam headlights are on (lamps, glow).</summary>
-    public List<SceneObject> LowBeamLights { get; } = new();
-
-    /// <summary>Low-beam headlights: switching them shows or hides <see cref="LowBeamLights"/>.</summary>
-    public bool LowBeamHeadlightsOn
-    {
-        get => lowBeam;
-        set
-        {
-            lowBeam = value;
-            foreach (var light in LowBeamLights) light.SetActive(value);
-        }
-    }
 
     /// <summary>Visible wheel models, moved with the suspension and turned with steering and rolling. Optional.</summary>
     public Transform? WheelFrontLeft { get; set; }
@@ -168,6 +153,7 @@ public sealed partial class VehicleController : Component
     /// <inheritdoc/>
     protected override void OnLateFrame()
     {
+        UpdateLamps();
         foreach (var w in wheels)
             w.UpdateModel(RestCompression - w.Compression);
     }

@@ -26,6 +26,7 @@ public static class DrivingKeys
         Bind(DrivingActions.Handbrake, MirrorPress.Hold, () => One(screen.Handbrake), axesAsValues: true);
         Bind(DrivingActions.Engine, MirrorPress.Tap, () => One(screen.Engine.SceneObject));
         Bind(DrivingActions.Camera, MirrorPress.Tap, () => One(screen.Camera.SceneObject));
+        Bind(DrivingActions.Lights, MirrorPress.Tap, () => One(screen.Lights.SceneObject));
         Bind(DrivingActions.Horn, MirrorPress.Hold, () => One(screen.Horn.SceneObject));
         // One action goes into the pause screen and back out of it, and out of the music screen.
         Bind(DrivingActions.Pause, MirrorPress.Tap, () => new[] { screen.Pause.SceneObject, pause.Resume.SceneObject, pause.MusicBack.SceneObject });

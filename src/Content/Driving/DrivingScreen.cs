@@ -43,6 +43,8 @@ public static class DrivingScreen
         var pause = DrivingKit.PictureButton("PauseGame", t, new UiPlace(1, 0, -20, 20, 72, 72), DrivingArt.Icon(DrivingIcon.Pause));
         var music = DrivingKit.PictureButton("pauseopenmusic", t, new UiPlace(1, 0, -104, 20, 72, 72), DrivingArt.Icon(DrivingIcon.Music));
         var camera = DrivingKit.PictureButton("ChangeCamera", t, new UiPlace(1, 0, -188, 20, 72, 72), DrivingArt.Icon(DrivingIcon.Camera));
+        var lights = DrivingKit.PictureButton("ToggleLowBeam", t, new UiPlace(1, 0, -272, 20, 72, 72), DrivingArt.Icon(DrivingIcon.Lights));
+        Switch(lights, DrivingIcon.Lights, DrivingStyle.Accent, car => car.LowBeamHeadlightsOn);
 
         // Bottom left: steering and horn.
         var steering = UiKit.Group("Steering", t);
@@ -54,6 +56,7 @@ public static class DrivingScreen
 
         // Bottom centre and right: engine, handbrake, pedals.
         var engine = DrivingKit.PictureButton("StartStopEngine", t, new UiPlace(1, 1, -412, -24, 104, 104), DrivingArt.Icon(DrivingIcon.Engine));
+        Switch(engine, DrivingIcon.Engine, DrivingStyle.Go, car => car.EngineRunning);
         var handbrake = DrivingKit.HoldControl("Handbrake", t, new UiPlace(1, 1, -152, -146, 92, 92),
             DrivingArt.Icon(DrivingIcon.Handbrake), buttons.SetHandbrake).SceneObject;
         var brake = DrivingKit.HoldControl("Brake", t, new UiPlace(1, 1, -136, -20, 120, 110),
@@ -95,9 +98,22 @@ public static class DrivingScreen
         engine.OnClick.Add(canvas.StartStopEngine);
         engine.OnClick.Add(release.Release);
         camera.OnClick.Add(canvas.ChangeCamera);
+        lights.OnClick.Add(canvas.ToggleLowBeam);
 
         return new DrivingScreenParts(root, canvas, buttons, gold, speed, fuel, standard, gradual, brake, left, right, handbrake,
-            engine, camera, pause, music, horn, empty, regular, mamooli, super, superButton, engineOff, levelStart, hint, nextHint, levelEnd);
+            engine, camera, lights, pause, music, horn, empty, regular, mamooli, super, superButton, engineOff, levelStart, hint, nextHint, levelEnd);
+    }
+
+    /// <summary>The button shows whether the player's car has the switch on: red or dark while off, lit while on.</summary>
+    private static void Switch(Button button, DrivingIcon icon, Color lit, Func<VehicleController, bool> isOn)
+    {
+        var world = button.World;
+        button.SceneObject.AddComponent<SwitchLook>(l =>
+        {
+            l.Off = DrivingArt.Icon(icon);
+            l.On = DrivingArt.Icon(icon, lit);
+            l.IsOn = () => VehicleSceneManager.FindPlayerVehicle(world) is { } car && isOn(car);
+        });
     }
 
     private static EventTrigger HornControl(Transform t)

@@ -20,6 +20,7 @@ public sealed record DrivingScreenParts(
     SceneObject Handbrake,
     Button Engine,
     Button Camera,
+    Button Lights,
     Button Pause,
     Button Music,
     EventTrigger Horn,

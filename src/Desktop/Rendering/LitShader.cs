@@ -58,6 +58,11 @@ internal sealed unsafe class LitShader : IDisposable
         fixed (Vector3* p = v) Rlgl.SetUniform(Loc(name), p, (int)ShaderUniformDataType.Vec3, v.Length);
     }
 
+    public void Vec2Array(string name, ReadOnlySpan<Vector2> v)
+    {
+        fixed (Vector2* p = v) Rlgl.SetUniform(Loc(name), p, (int)ShaderUniformDataType.Vec2, v.Length);
+    }
+
     public void FloatArray(string name, ReadOnlySpan<float> v)
     {
         fixed (float* p = v) Rlgl.SetUniform(Loc(name), p, (int)ShaderUniformDataType.Float, v.Length);

@@ -36,6 +36,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector3[] pointPositions = new Vector3[4];
     private readonly Vector3[] pointColors = new Vector3[4];
     private readonly float[] pointRanges = new float[4];
+    private readonly Vector3[] pointDirections = new Vector3[4];
+    private readonly Vector2[] pointCones = new Vector2[4];
     private readonly Dictionary<string, uint> globalTextures = new(StringComparer.Ordinal);
     private RenderTexture2D sceneTarget;
     private Material? boundMaterial;
@@ -292,19 +294,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.Float("uFogDensity", g.FogEnabled ? Math.Max(0, g.FogDensity) : 0);
         var count = 0;
         foreach (var l in world.FindAll<Light>()
-                     .Where(l => l.Kind == LightKind.Point && l.Enabled && l.Intensity > 0)
+                     .Where(l => l.IsLocalAndLit)
                      .OrderBy(l => Vector3.DistanceSquared(l.Transform.Position, cam.Transform.Position))
                      .Take(4))
         {
             pointPositions[count] = l.Transform.Position;
             pointColors[count] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
             pointRanges[count] = Math.Max(0.01f, l.Range);
+            pointDirections[count] = l.Transform.Forward;
+            pointCones[count] = l.Kind == LightKind.Spot ? new Vector2(l.SpotCosines.Outer, l.SpotCosines.Inner) : new Vector2(-3f, -2f);
             count++;
         }
         shader.Int("uPointCount", count);
         shader.Vec3Array("uPointPos", pointPositions);
         shader.Vec3Array("uPointColor", pointColors);
         shader.FloatArray("uPointRange", pointRanges);
+        shader.Vec3Array("uPointDir", pointDirections);
+        shader.Vec2Array("uPointCone", pointCones);
         shader.Int("uShadowOn", shadowsOn ? 1 : 0);
         shader.Int("uMirrored", 0);
         if (shadowsOn) shader.Float("uShadowTexel", 1f / shadow.Size);

@@ -41,6 +41,23 @@ public sealed class WebClient
     /// </summary>
     public Func<bool> NetworkCheck { get; set; } = HasNetworkInterface;
 
+    /// <summary>
+    /// What carries the requests: null for the real network (one pooled client for the process). Tests put a
+    /// fixture handler here to answer from memory; caps, time-outs and picture decoding work the same.
+    /// </summary>
+    public HttpMessageHandler? Transport
+    {
+        get => transport;
+        set
+        {
+            transport = value;
+            transportClient = value is null ? null : new HttpClient(value, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
+        }
+    }
+
+    private HttpMessageHandler? transport;
+    private HttpClient? transportClient;
+
     /// <summary>False when offline or when the machine reports no network at all; requests may still fail when true.</summary>
     public bool IsReachable
     {
@@ -80,7 +97,7 @@ public sealed class WebClient
         }
         var message = new HttpRequestMessage(method, uri) { Content = form?.ToContent() };
         var wait = timeout is { } t && t > TimeSpan.Zero ? (t < LongestTimeout ? t : LongestTimeout) : DefaultTimeout;
-        request.Start(Http, message, picture, wait, maxBytes is > 0 ? maxBytes.Value : DefaultMaxBytes);
+        request.Start(transportClient ?? Http, message, picture, wait, maxBytes is > 0 ? maxBytes.Value : DefaultMaxBytes);
         return request;
     }
 
