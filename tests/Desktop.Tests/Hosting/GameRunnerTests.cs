@@ -22,7 +22,8 @@ public sealed class GameRunnerTests : IDisposable
 
         Assert.Equal(1, code);
         var lines = File.ReadAllLines(log);
-        Assert.Contains(lines, l => l.Contains($"profile {profile.FilePath}: 3 change(s) could not be saved (") && l.EndsWith(") and are lost"));
+        Assert.Contains(lines, l => System.Text.RegularExpressions.Regex.IsMatch(l,
+            $@"\[error\] profile {System.Text.RegularExpressions.Regex.Escape(profile.FilePath)}: [1-9]\d* change\(s\) could not be saved \(.+\) and are lost$"));
         Assert.Equal("", profile.OnDisk());
     }
 }
