@@ -29,5 +29,6 @@ public static class GameContent
         Driving.GearSprites.RegisterMissing(world);
         City.CityScene.Register(world);
         Look.LookScene.Install(world);
+        Ui.UnsavedNotice.Create(world);
     }
 }

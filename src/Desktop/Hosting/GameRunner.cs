@@ -52,6 +52,12 @@ public static class GameRunner
             var code = options.Headless ? RunHeadless(world, options, stats, audioOut) : WindowHost.Run(world, options, stats, audioOut);
             if (options.Stats)
                 foreach (var line in stats.Report()) Console.WriteLine(line);
+            // A game that could not save must not end as if all were well.
+            if (!profile.Store!.Close(out var unsaved))
+            {
+                bootLog.Error(unsaved!);
+                return 1;
+            }
             return code;
         }
         finally

@@ -20,15 +20,8 @@ public sealed class InputScript
     /// <summary>Reads and parses a script file; a missing file or a bad line is a usage error naming the line.</summary>
     public static InputScript Load(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new UsageException($"cannot read input script \"{path}\": {e.Message}");
-        }
+        var bytes = InputFile.Read(path, out var unreadable) ?? throw new UsageException($"input script: {unreadable}");
+        var text = System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
         if (!TryParse(text, out var script, out var error))
             throw new UsageException($"input script \"{path}\" {error}");
         return script;

@@ -82,4 +82,11 @@ public class InputScriptTests
         }
         Assert.Throws<Shahrgard.Desktop.Cli.UsageException>(() => InputScript.Load(path));
     }
+
+    [Fact]
+    public void AnEndlessScriptIsRefusedAtOnceWithTheLimit()
+    {
+        var refused = Assert.Throws<Shahrgard.Desktop.Cli.UsageException>(() => InputScript.Load("/dev/zero"));
+        Assert.Equal("input script: cannot read /dev/zero: it is larger than 64 MB", refused.Message);
+    }
 }
