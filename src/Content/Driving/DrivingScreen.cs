@@ -94,6 +94,7 @@ public static class DrivingScreen
             c.Buttons = buttons;
             c.SteeringButtons = steering;
         });
+        SteeringControls.Build(root, buttons, canvas);
         var release = root.AddComponent<EngineStartRelease>();
         engine.OnClick.Add(canvas.StartStopEngine);
         engine.OnClick.Add(release.Release);
