@@ -256,6 +256,7 @@ internal static class CarBuilder
 
     private static void Sounds(SceneObject root)
     {
+        root.AddComponent<VehicleEngineSound>();
         var all = Child(root, SceneContract.Names.AllAudioSources);
         foreach (var (name, clip) in CarSounds.All)
             Child(all, name).AddComponent<AudioSource>(s =>
