@@ -25,9 +25,10 @@ public static class GameContent
         world.Layers.Define(10, "Smal");
         Cars.CarTemplates.Register(world);
         Pictures.ItemPictures.Register(world.Resources, Cars.CarDesign.All, (car, slot) => Cars.CarOffer.For(Cars.CarDesign.All[car]).Length(slot));
-        Garage.GarageScene.Register(world);
+        Garage.GarageScene.Register(world, options);
         Driving.GearSprites.RegisterMissing(world);
         City.CityScene.Register(world);
         Look.LookScene.Install(world);
+        Ui.UnsavedNotice.Create(world);
     }
 }
