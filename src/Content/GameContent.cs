@@ -20,6 +20,7 @@ public static class GameContent
     {
         world.Tags.Register(Tags);
         Input.GameBindings.Define(world.Input.Bindings);
+        Settings.BindingStore.Load(world);
         world.Layers.Define(8, "car");
         world.Layers.Define(9, "Character");
         world.Layers.Define(10, "Smal");

@@ -35,7 +35,7 @@ public static class GarageScene
         garage.worldInterior = showroom.WorldInterior;
 
         var loader = controller.AddComponent<LevelLoader>();
-        controller.AddComponent<SettingMenu>();
+        Settings.SettingsScreenLayout.Attach(world, controller);
         world.CreateObject("GA").AddComponent<GA>();
         var hotspots = GarageScreen.Build(world, garage, loader, showroom, options);
 
