@@ -21,7 +21,12 @@ public static class CommandLine
           --offline           no network
           --studio-url URL    address of the studio's web server
           --stats             print frame-time and memory figures at exit
+          --audio-out PATH    also write everything the game plays to a WAV file
+          --help, -h          print this and exit
         """;
+
+    /// <summary>Whether the player asked for the usage: --help or -h anywhere on the line.</summary>
+    public static bool AsksForHelp(IEnumerable<string> args) => args.Any(a => a is "--help" or "-h");
 
     public static Options Parse(IReadOnlyList<string> args)
     {
@@ -55,6 +60,7 @@ public static class CommandLine
                 "--offline" => o with { Offline = true },
                 "--studio-url" => o with { StudioUrl = StudioUrl(Value()) },
                 "--stats" => o with { Stats = true },
+                "--audio-out" => o with { AudioOutPath = Value() },
                 _ => throw new UsageException($"unknown option \"{a}\""),
             };
         }

@@ -41,10 +41,23 @@ public static class GameRunner
                 throw new UsageException($"no scene named \"{scene}\"; scenes: {string.Join(", ", world.Scenes.Definitions.Select(d => d.Name))}");
             world.Scenes.LoadNow(scene);
 
+            string? audioError = null;
+            using var audioOut = options.AudioOutPath is { } wav ? Audio.WavRecorder.Create(wav, out audioError) : null;
+            if (audioError is not null)
+            {
+                Console.Error.WriteLine($"shahrgard: {audioError}");
+                return 1;
+            }
             var stats = new FrameStats();
-            var code = options.Headless ? RunHeadless(world, options, stats) : WindowHost.Run(world, options, stats);
+            var code = options.Headless ? RunHeadless(world, options, stats, audioOut) : WindowHost.Run(world, options, stats, audioOut);
             if (options.Stats)
                 foreach (var line in stats.Report()) Console.WriteLine(line);
+            // A game that could not save must not end as if all were well.
+            if (!profile.Store!.Close(out var unsaved))
+            {
+                bootLog.Error(unsaved!);
+                return 1;
+            }
             return code;
         }
         finally
@@ -53,9 +66,9 @@ public static class GameRunner
         }
     }
 
-    private static int RunHeadless(World world, Options options, FrameStats stats)
+    private static int RunHeadless(World world, Options options, FrameStats stats, Audio.WavRecorder? audioOut)
     {
-        var host = new HeadlessHost(world, stats);
+        var host = new HeadlessHost(world, stats, audioOut);
         var script = options.InputScript is { } path ? new InputScriptRunner(InputScript.Load(path), world) : null;
         host.Run(options.Frames, script is null ? null : frame =>
         {

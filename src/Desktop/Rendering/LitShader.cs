@@ -11,6 +11,9 @@ internal sealed unsafe class LitShader : IDisposable
     public const int EmissionSlot = 1;
     public const int ShadowSlot = 2;
 
+    /// <summary>The global texture the lit shader reads the sun's shadow map from.</summary>
+    public const string ShadowMapName = "_SunCascadedShadowMap";
+
     private readonly Shader lit;
     private readonly Shader depth;
     private readonly Dictionary<string, int> litLocations = new();
@@ -26,7 +29,7 @@ internal sealed unsafe class LitShader : IDisposable
         Rlgl.EnableShader(lit.Id);
         Int("uTex", TextureSlot);
         Int("uEmissionTex", EmissionSlot);
-        Int("uShadowMap", ShadowSlot);
+        Int(ShadowMapName, ShadowSlot);
         Rlgl.DisableShader();
     }
 
@@ -53,6 +56,11 @@ internal sealed unsafe class LitShader : IDisposable
     public void Vec3Array(string name, ReadOnlySpan<Vector3> v)
     {
         fixed (Vector3* p = v) Rlgl.SetUniform(Loc(name), p, (int)ShaderUniformDataType.Vec3, v.Length);
+    }
+
+    public void Vec2Array(string name, ReadOnlySpan<Vector2> v)
+    {
+        fixed (Vector2* p = v) Rlgl.SetUniform(Loc(name), p, (int)ShaderUniformDataType.Vec2, v.Length);
     }
 
     public void FloatArray(string name, ReadOnlySpan<float> v)

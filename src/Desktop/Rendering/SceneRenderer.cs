@@ -36,6 +36,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector3[] pointPositions = new Vector3[4];
     private readonly Vector3[] pointColors = new Vector3[4];
     private readonly float[] pointRanges = new float[4];
+    private readonly Vector3[] pointDirections = new Vector3[4];
+    private readonly Vector2[] pointCones = new Vector2[4];
+    private readonly Dictionary<string, uint> globalTextures = new(StringComparer.Ordinal);
     private RenderTexture2D sceneTarget;
     private Material? boundMaterial;
     private bool shadowsOn;
@@ -79,12 +82,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var g = world.Graphics;
 
         shadowsOn = false;
-        if (g.Shadows && sun is { Shadows: true } && main is not null && g.ShadowDistance > 0 && shadow.Ensure((int)g.ShadowResolution))
+        globalTextures.Clear();
+        if (g.Shadows && sun is { Shadows: true } && main is not null && g.ShadowDistance > 0 && IsShadowMapRead(sun)
+            && shadow.Ensure((int)g.ShadowResolution))
         {
             var radius = g.ShadowDistance / 2;
             shadow.Aim(sun.Transform.Forward, main.Transform.Position + main.Transform.Forward * radius, radius);
             DrawShadowCasters();
-            shadowsOn = true;
+            foreach (var list in sun.CommandListsAt(LightEvent.AfterShadowMap))
+                foreach (var name in list.GlobalTexturesFromCurrentTarget) globalTextures[name] = shadow.DepthTexture;
+            shadowsOn = globalTextures.ContainsKey(LitShader.ShadowMapName);
         }
 
         foreach (var cam in cameras.Where(c => c.TargetTexture is not null).OrderBy(c => c.Depth))
@@ -143,6 +150,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
             dynamic.Add(new Item(mesh, material, r.Transform.WorldMatrix, c, radius, r.SceneObject.Layer, r.CastShadows));
         }
         texts.Collect(world);
+    }
+
+    /// <summary>
+    /// The lit shader reads the sun's shadow map only under the global name that a command list on the sun gives
+    /// it once the map is drawn; a map that no list names is not drawn at all.
+    /// </summary>
+    private static bool IsShadowMapRead(Light sun)
+    {
+        foreach (var list in sun.CommandListsAt(LightEvent.AfterShadowMap))
+            if (list.Exports(LitShader.ShadowMapName)) return true;
+        return false;
     }
 
     private void DrawShadowCasters()
@@ -276,19 +294,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shader.Float("uFogDensity", g.FogEnabled ? Math.Max(0, g.FogDensity) : 0);
         var count = 0;
         foreach (var l in world.FindAll<Light>()
-                     .Where(l => l.Kind == LightKind.Point && l.Enabled && l.Intensity > 0)
+                     .Where(l => l.IsLocalAndLit)
                      .OrderBy(l => Vector3.DistanceSquared(l.Transform.Position, cam.Transform.Position))
                      .Take(4))
         {
             pointPositions[count] = l.Transform.Position;
             pointColors[count] = new Vector3(l.Color.R, l.Color.G, l.Color.B) * l.Intensity;
             pointRanges[count] = Math.Max(0.01f, l.Range);
+            pointDirections[count] = l.Transform.Forward;
+            pointCones[count] = l.Kind == LightKind.Spot ? new Vector2(l.SpotCosines.Outer, l.SpotCosines.Inner) : new Vector2(-3f, -2f);
             count++;
         }
         shader.Int("uPointCount", count);
         shader.Vec3Array("uPointPos", pointPositions);
         shader.Vec3Array("uPointColor", pointColors);
         shader.FloatArray("uPointRange", pointRanges);
+        shader.Vec3Array("uPointDir", pointDirections);
+        shader.Vec2Array("uPointCone", pointCones);
         shader.Int("uShadowOn", shadowsOn ? 1 : 0);
         shader.Int("uMirrored", 0);
         if (shadowsOn) shader.Float("uShadowTexel", 1f / shadow.Size);
@@ -299,7 +321,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!shadowsOn) return;
         Rlgl.ActiveTextureSlot(LitShader.ShadowSlot);
-        Rlgl.EnableTexture(shadow.DepthTexture);
+        Rlgl.EnableTexture(globalTextures[LitShader.ShadowMapName]);
     }
 
     /// <summary>Sets the material uniforms unless the same material is bound already.</summary>

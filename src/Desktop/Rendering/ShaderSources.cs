@@ -1,7 +1,7 @@
 namespace Shahrgard.Desktop.Rendering;
 
 /// <summary>
-/// Our GLSL: one lit shader (sun, up to four point lights, ambient, fog, main texture with scale and offset,
+/// Our GLSL: one lit shader (sun, up to four point or spot lights, ambient, fog, main texture with scale and offset,
 /// emission map and colour, the sun's shadow map) and a depth-only shader for the shadow pass. Every draw is
 /// instanced: the per-object matrix comes in as the instanceTransform attribute, so one program serves single
 /// objects, repeated props and merged static batches alike.
@@ -61,8 +61,10 @@ internal static class ShaderSources
         uniform vec3 uPointPos[4];
         uniform vec3 uPointColor[4];
         uniform float uPointRange[4];
+        uniform vec3 uPointDir[4];
+        uniform vec2 uPointCone[4];
         uniform int uShadowOn;
-        uniform sampler2D uShadowMap;
+        uniform sampler2D _SunCascadedShadowMap;
         uniform float uShadowTexel;
         out vec4 finalColor;
 
@@ -74,7 +76,7 @@ internal static class ShaderSources
             for (int x = 0; x < 2; x++)
                 for (int y = 0; y < 2; y++) {
                     vec2 o = (vec2(x, y) - 0.5) * uShadowTexel;
-                    lit += (p.z - bias > texture(uShadowMap, p.xy + o).r) ? 0.0 : 1.0;
+                    lit += (p.z - bias > texture(_SunCascadedShadowMap, p.xy + o).r) ? 0.0 : 1.0;
                 }
             return lit * 0.25;
         }
@@ -94,8 +96,11 @@ internal static class ShaderSources
                 for (int i = 0; i < uPointCount; i++) {
                     vec3 d = uPointPos[i] - fragWorld;
                     float dist = length(d);
+                    vec3 l = d / max(dist, 1e-4);
                     float fall = clamp(1.0 - dist / uPointRange[i], 0.0, 1.0);
-                    light += uPointColor[i] * fall * fall * max(dot(n, d / max(dist, 1e-4)), 0.0);
+                    // A point light's cone is the whole sphere (cosines below -1); Light.Reach is the same rule.
+                    float cone = smoothstep(uPointCone[i].x, uPointCone[i].y, dot(-l, uPointDir[i]));
+                    light += uPointColor[i] * fall * fall * cone * max(dot(n, l), 0.0);
                 }
                 rgb *= light;
             }

@@ -17,6 +17,7 @@ public sealed class PrefsStore : IDisposable
     private ProfileFile? file;
     private ProfileLock? fileLock;
     private bool saveFailing;
+    private string? lastFailure;
     private int transactionDepth;
     // Values the keys held before the outermost transaction touched them (null: absent), to undo it.
     private Dictionary<string, PrefsValue?>? undo;
@@ -64,6 +65,12 @@ public sealed class PrefsStore : IDisposable
         var values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
         try
         {
+            if (ProfileFile.IsReadOnly(full))
+            {
+                fileLock.Dispose();
+                refusal = $"profile {full} is read-only, so nothing would be saved; make it writable or choose another with --profile";
+                return null;
+            }
             ProfileFile file;
             try
             {
@@ -72,15 +79,19 @@ public sealed class PrefsStore : IDisposable
             catch (ProfileUnreadableException e)
             {
                 values.Clear();
+                // Moved while its lock is held, so no other game opens it meanwhile; the fresh file gets a lock of its own.
                 var aside = ProfileFile.SetAside(full);
                 log.Error($"profile {full} is not a readable profile ({e.Message}); kept it as {aside} and started a fresh profile");
+                fileLock.Dispose();
+                fileLock = ProfileLock.TryAcquire(full, out refusal);
+                if (fileLock is null) return null;
                 file = ProfileFile.Open(full, values);
             }
             return new PrefsStore(log, values, file, fileLock, full);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or ProfileUnreadableException)
         {
-            fileLock.Dispose();
+            fileLock?.Dispose();
             refusal = $"cannot open profile {full}: {e.Message}";
             return null;
         }
@@ -166,7 +177,11 @@ public sealed class PrefsStore : IDisposable
         catch
         {
             transactionDepth--;
-            if (outermost) Undo();
+            if (outermost)
+            {
+                Undo();
+                WriteUnsaved();
+            }
             throw;
         }
         transactionDepth--;
@@ -215,16 +230,30 @@ public sealed class PrefsStore : IDisposable
         return true;
     }
 
-    /// <summary>Writes what is still unsaved, closes the file and releases the profile for other games.</summary>
-    public void Dispose()
+    /// <summary>How many changes are kept in memory only, because the file refused them (a full disk); 0 when all is saved.</summary>
+    public int UnsavedCount => file is null ? 0 : unsaved.Count;
+
+    /// <summary>
+    /// Tries once more to write what is still unsaved, then closes the file and releases the profile for other games.
+    /// False with a one-line <paramref name="failure"/> when changes could not be saved: they are lost.
+    /// </summary>
+    public bool Close(out string? failure)
     {
-        if (file is null) return;
-        if (!WriteUnsaved())
-            log.Error($"profile {FilePath}: {unsaved.Count} change(s) could not be saved before closing");
+        failure = null;
+        if (file is null) return true;
+        var saved = WriteUnsaved();
+        if (!saved) failure = $"profile {FilePath}: {unsaved.Count} change(s) could not be saved ({lastFailure}) and are lost";
         file.Dispose();
         file = null;
         fileLock?.Dispose();
         fileLock = null;
+        return saved;
+    }
+
+    /// <summary><see cref="Close"/>, with a failure written to the log.</summary>
+    public void Dispose()
+    {
+        if (!Close(out var failure)) log.Error(failure!);
     }
 
     private void Put(string key, PrefsValue value)
@@ -243,7 +272,7 @@ public sealed class PrefsStore : IDisposable
         if (transactionDepth > 0) undo!.TryAdd(key, old);
     }
 
-    // The keys stay marked unsaved: writing back the values they had is harmless.
+    // The keys stay marked unsaved, and the values they had are written back: harmless, and nothing is left pending.
     private void Undo()
     {
         foreach (var (key, old) in undo!)
@@ -275,6 +304,7 @@ public sealed class PrefsStore : IDisposable
         }
         catch (SqliteException e)
         {
+            lastFailure = e.Message;
             if (!saveFailing)
                 log.Error($"profile {FilePath}: could not save a change ({e.Message}); it is kept and retried with the next one");
             saveFailing = true;

@@ -8,4 +8,7 @@ public enum LightKind
 
     /// <summary>Light from a point in every direction, fading out at its range.</summary>
     Point,
+
+    /// <summary>Light from a point along its forward direction inside a cone, fading out at its range (a headlight).</summary>
+    Spot,
 }

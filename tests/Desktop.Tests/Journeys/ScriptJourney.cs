@@ -36,6 +36,9 @@ public sealed class ScriptJourney : IDisposable
 
     public void Dispose() => folder.Dispose();
 
+    /// <summary>A script of tests/Scripts as it is (no OUT folder), to play with options of the test's own.</summary>
+    public static string ScriptPath(string script) => Path.Combine(ScriptsFolder(), script);
+
     private static string ScriptsFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
