@@ -55,6 +55,7 @@ public static class CityLogic
         CitySound.Build(world, mainCamera);
 
         var gearbox = world.CreateObject("Gearbox").AddComponent<GearboxChooser>(g => g.Screen = screen.Root.Transform);
+        screen.Hints.Gearbox = gearbox;
 
         var pause = PauseScreen.Build(world);
         var stopper = world.CreateObject("Driving Pause").AddComponent<stop>(s =>

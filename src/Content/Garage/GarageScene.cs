@@ -18,9 +18,10 @@ public static class GarageScene
     /// <summary>The build index of the city the start button loads.</summary>
     public const int CityBuildIndex = 1;
 
-    public static void Register(World world) => world.Scenes.Register(BuildIndex, Name, Build);
+    public static void Register(World world, ContentOptions options) =>
+        world.Scenes.Register(BuildIndex, Name, w => Build(w, options));
 
-    private static void Build(World world)
+    private static void Build(World world, ContentOptions options)
     {
         var showroom = Showroom.Build(world);
         var controller = world.CreateObject("GarageManager");
@@ -34,9 +35,9 @@ public static class GarageScene
         garage.worldInterior = showroom.WorldInterior;
 
         var loader = controller.AddComponent<LevelLoader>();
-        controller.AddComponent<SettingMenu>();
+        Settings.SettingsScreenLayout.Attach(world, controller);
         world.CreateObject("GA").AddComponent<GA>();
-        var hotspots = GarageScreen.Build(world, garage, loader, showroom);
+        var hotspots = GarageScreen.Build(world, garage, loader, showroom, options);
 
         controller.AddComponent<ButtonToview>(b =>
         {

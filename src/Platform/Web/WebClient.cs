@@ -77,7 +77,10 @@ public sealed class WebClient
     public WebRequest GetTexture(string url, TimeSpan? timeout = null, int? maxBytes = null) =>
         Send(HttpMethod.Get, url, null, true, timeout, maxBytes);
 
-    /// <summary>POST of a form, URL-encoded UTF-8, fields in their order; the reply is read like a GET's.</summary>
+    /// <summary>
+    /// POST of a form, URL-encoded UTF-8, fields in their order; the reply is read like a GET's. A form with a
+    /// secret field bound for plain http on another machine is not sent: it fails at once, logged.
+    /// </summary>
     public WebRequest PostForm(string url, WebForm form, TimeSpan? timeout = null, int? maxBytes = null) =>
         Send(HttpMethod.Post, url, form, false, timeout, maxBytes);
 
@@ -93,6 +96,11 @@ public sealed class WebClient
         if (uri is null)
         {
             request.FailNow("not an http or https address");
+            return request;
+        }
+        if (form is { CarriesSecret: true } && uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
+        {
+            request.FailNow("not sent: a password goes only over https (or plain http to this machine)");
             return request;
         }
         var message = new HttpRequestMessage(method, uri) { Content = form?.ToContent() };
