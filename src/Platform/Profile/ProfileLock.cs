@@ -17,10 +17,12 @@ internal sealed class ProfileLock : IDisposable
 
     /// <summary>
     /// Takes the lock on the file at <paramref name="path"/>, making an empty file when there is none (an empty file is
-    /// a blank profile); or returns null with the reason: another game holds it, or the file cannot be opened.
+    /// a blank profile); or returns null with the reason: another game holds it (<paramref name="heldByAnotherGame"/>),
+    /// or the file cannot be opened.
     /// </summary>
-    public static ProfileLock? TryAcquire(string path, out string? refusal)
+    public static ProfileLock? TryAcquire(string path, out string? refusal, out bool heldByAnotherGame)
     {
+        heldByAnotherGame = false;
         try
         {
             // FileShare.None is an exclusive flock on Unix and a share lock on Windows. Reading is enough to lock,
@@ -31,6 +33,7 @@ internal sealed class ProfileLock : IDisposable
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
+            heldByAnotherGame = true;
             var pid = HolderPid(path);
             refusal = $"profile {path} is in use by another game" + (pid is null ? "" : $" (pid {pid})");
             return null;
