@@ -10,6 +10,11 @@ public static class Program
     {
         try
         {
+            if (CommandLine.AsksForHelp(args))
+            {
+                Console.Out.WriteLine(CommandLine.Usage);
+                return 0;
+            }
             if (args.Length > 0 && args[0] == "profile") return ProfileCommand.Run(args.Skip(1).ToArray());
             if (args.Length > 0 && args[0] == "picture-check") return PictureCheck.Run(args.Skip(1).ToArray());
             var options = CommandLine.Parse(args);

@@ -1,5 +1,4 @@
 using Shahrgard.Platform.Core;
-using Shahrgard.Platform.Input;
 using Shahrgard.Platform.Ui;
 
 namespace Shahrgard.Vehicle;
@@ -46,6 +45,12 @@ public sealed class DrivingCanvas : Component
         else car.StartEngine();
     }
 
+    /// <summary>Lights button: switches the player car's low-beam headlights on or off.</summary>
+    public void ToggleLowBeam()
+    {
+        if (VehicleSceneManager.FindPlayerVehicle(World) is { } car) car.LowBeamHeadlightsOn = !car.LowBeamHeadlightsOn;
+    }
+
     /// <summary>Camera button: switches the driving camera between chase and first person.</summary>
     public void ChangeCamera() => FindCamera()?.ChangeCamera();
 
@@ -59,9 +64,6 @@ public sealed class DrivingCanvas : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
-        var input = World.Input;
-        if (input.GetKeyDown(Key.E)) StartStopEngine();
-        if (input.GetKeyDown(Key.C)) ChangeCamera();
         ShowControlsFor(VehicleSettings.For(World).ControlType);
 
         var car = VehicleSceneManager.FindPlayerVehicle(World);

@@ -1,12 +1,11 @@
 using Shahrgard.Platform.Core;
-using Shahrgard.Platform.Input;
 using Shahrgard.Platform.Ui;
 
 namespace Shahrgard.Vehicle;
 
 /// <summary>
-/// Turns the on-screen pedals and steering (and, on a desktop, the keyboard and a gamepad) into the player
-/// car's inputs once a frame. The steering source follows the control type in <see cref="VehicleSettings"/>.
+/// Turns the on-screen pedals and steering, and a gamepad's sticks and triggers, into the player car's inputs
+/// once a frame. The steering source follows the control type in <see cref="VehicleSettings"/>.
 /// With gradual throttle the gas pedal opens the throttle over a second or so instead of all at once.
 /// </summary>
 public sealed class MobileDrivingButtons : Component
@@ -69,26 +68,23 @@ public sealed class MobileDrivingButtons : Component
     /// <inheritdoc/>
     protected override void OnFrame()
     {
+        // Keys and pad buttons press the on-screen controls (the game's key mirror does that), so they arrive
+        // here as those controls' presses; only the pad's sticks and triggers come straight in, as values.
         var input = World.Input;
         var dt = World.Time.FrameDeltaTime;
-        var vertical = input.GetAxis("Vertical");
-        var pad = input.Gamepad;
 
-        var pedal = gas || vertical > 0.1f;
         if (GradualThrottle != LastGradualThrottle)
         {
             LastGradualThrottle = GradualThrottle;
             Throttle = 0;
         }
         if (GradualThrottle)
-            Throttle = Math.Clamp(Throttle + (pedal ? GradualThrottleRate : -2f * GradualThrottleRate) * dt, 0f, 1f);
+            Throttle = Math.Clamp(Throttle + (gas ? GradualThrottleRate : -2f * GradualThrottleRate) * dt, 0f, 1f);
         else
-            Throttle = pedal ? 1f : 0f;
-        if (pad.Connected) Throttle = MathF.Max(Throttle, pad.RightTrigger);
-
-        Brake = brake || vertical < -0.1f ? 1f : 0f;
-        if (pad.Connected) Brake = MathF.Max(Brake, pad.LeftTrigger);
-        Handbrake = handbrake || input.GetKey(Key.Space) ? 1f : 0f;
+            Throttle = gas ? 1f : 0f;
+        Throttle = MathF.Max(Throttle, input.GetActionAnalog(DrivingActions.Throttle));
+        Brake = MathF.Max(brake ? 1f : 0f, input.GetActionAnalog(DrivingActions.Brake));
+        Handbrake = MathF.Max(handbrake ? 1f : 0f, input.GetActionAnalog(DrivingActions.Handbrake));
 
         var screenSteer = ControlType switch
         {
@@ -102,8 +98,8 @@ public sealed class MobileDrivingButtons : Component
             Throttle = MathF.Max(Throttle, stick.Vertical);
             Brake = MathF.Max(Brake, -stick.Vertical);
         }
-        var keys = input.GetAxis("Horizontal");
-        Steer = Math.Clamp(MathF.Abs(keys) > MathF.Abs(screenSteer) ? keys : screenSteer, -1f, 1f);
+        var padSteer = input.GetActionAnalog(DrivingActions.SteerRight) - input.GetActionAnalog(DrivingActions.SteerLeft);
+        Steer = Math.Clamp(MathF.Abs(padSteer) > MathF.Abs(screenSteer) ? padSteer : screenSteer, -1f, 1f);
 
         var car = VehicleSceneManager.FindPlayerVehicle(World);
         if (car != drivenCar) drivenCar?.PlayerInputs.Clear();

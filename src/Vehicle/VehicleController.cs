@@ -19,7 +19,6 @@ public sealed partial class VehicleController : Component
     private VehicleInputs? overrideInputs;
     private VehicleWheel[] wheels = Array.Empty<VehicleWheel>();
     private RigidBody? body;
-    private bool lowBeam;
     private bool reportedNoBody;
 
     /// <summary>The car's numbers; set before the car first drives, or call <see cref="ApplyTuning"/> after a change.</summary>
@@ -43,20 +42,6 @@ public sealed partial class VehicleController : Component
     /// <summary>Can-reverse-now flag. The automatic gearbox sets it while the car is slow enough to go into
     /// reverse; with a manual gearbox it keeps whatever the gear stick last wrote.</summary>
     public bool CanGoReverseNow { get; set; }
-
-    /// <summary>Objects shown while the low-beam headlights are on (lamps, glow).</summary>
-    public List<SceneObject> LowBeamLights { get; } = new();
-
-    /// <summary>Low-beam headlights: switching them shows or hides <see cref="LowBeamLights"/>.</summary>
-    public bool LowBeamHeadlightsOn
-    {
-        get => lowBeam;
-        set
-        {
-            lowBeam = value;
-            foreach (var light in LowBeamLights) light.SetActive(value);
-        }
-    }
 
     /// <summary>Visible wheel models, moved with the suspension and turned with steering and rolling. Optional.</summary>
     public Transform? WheelFrontLeft { get; set; }
@@ -112,6 +97,17 @@ public sealed partial class VehicleController : Component
         }
     }
 
+    /// <summary>The fastest any tyre slid sideways in the last physics step, m/s: a skid when it is more than a little.</summary>
+    public float TyreSlip
+    {
+        get
+        {
+            var most = 0f;
+            foreach (var w in wheels) most = MathF.Max(most, w.SideSlip);
+            return most;
+        }
+    }
+
     /// <summary>
     /// Input override: from this call on the car takes its gear and clutch from <paramref name="inputs"/>, and
     /// its pedals, handbrake and steering from the record together with the player's own (the larger pedal,
@@ -149,7 +145,7 @@ public sealed partial class VehicleController : Component
         if (body is null) return;
         if (body.IsKinematic)
         {
-            foreach (var w in wheels) w.Grounded = false;
+            LiftWheels();
             UpdateEngine(0f, 0f, World.Time.FixedDeltaTime, 0f);
             return;
         }
@@ -168,6 +164,7 @@ public sealed partial class VehicleController : Component
     /// <inheritdoc/>
     protected override void OnLateFrame()
     {
+        UpdateLamps();
         foreach (var w in wheels)
             w.UpdateModel(RestCompression - w.Compression);
     }
@@ -176,7 +173,17 @@ public sealed partial class VehicleController : Component
     protected override void OnDisabled()
     {
         FinishPendingShift();
-        foreach (var w in wheels) w.Grounded = false;
+        LiftWheels();
+    }
+
+    /// <summary>A frozen or hidden car has no wheel on the ground and no tyre sliding.</summary>
+    private void LiftWheels()
+    {
+        foreach (var w in wheels)
+        {
+            w.Grounded = false;
+            w.SideSlip = 0f;
+        }
     }
 
     /// <summary>Finds the rigid body on first need; a car built without one says so once, when it starts.</summary>

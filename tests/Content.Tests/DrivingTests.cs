@@ -58,6 +58,53 @@ public sealed class DrivingTests
         Assert.Equal(DrivingCanvas.FormatSpeed(car.Speed), c.World.FindWithTag("KMH")!.GetComponent<Text>()!.Content);
     }
 
+    /// <summary>
+    /// Below 50 frames a second every frame has a physics step; the gear stick's speed routine used to hold
+    /// first gear at its table speed of 20 km/h for good then, while at 60 frames a second it let go.
+    /// </summary>
+    [Theory]
+    [InlineData(25)]
+    [InlineData(35)]
+    [InlineData(60)]
+    [InlineData(144)]
+    public void First_gear_at_full_throttle_pulls_to_its_redline_at_any_frame_rate(int fps)
+    {
+        var c = new CityTestWorld().City();
+        var frame = 1f / fps;
+        c.Click("StartStopEngine");
+        c.World.RunFrames(2, frame);
+        var clutch = c.Hold("Clutch");
+        c.World.RunFrames(1, frame);
+        c.Click("1");
+        c.World.RunFrames(1, frame);
+        clutch();
+        c.Hold("standardGas");
+        c.World.RunFrames((int)(6 / frame), frame);
+        Assert.True(c.Car.Speed > 36, $"first gear held {c.Car.Speed:0.0} km/h at {fps} frames a second");
+    }
+
+    [Fact]
+    public void The_lights_key_and_button_switch_the_low_beams_which_light_the_road_ahead()
+    {
+        var c = new CityTestWorld().City();
+        var car = c.Car;
+        c.World.Input.SetKey(Key.L, true);
+        c.Frames();
+        c.World.Input.SetKey(Key.L, false);
+        c.Frames();
+        Assert.True(car.LowBeamHeadlightsOn, "L did not switch the low beams on");
+
+        var beam = car.SceneObject.GetComponentsInChildren<Platform.Rendering.Light>().Single();
+        var t = car.Transform;
+        Assert.True(beam.IsLocalAndLit, "the low beam gives no light");
+        Assert.True(beam.Reach(t.Position + t.Forward * 15) > 0.1f, "the road 15 m ahead is dark");
+        Assert.Equal(0f, beam.Reach(t.Position - t.Forward * 10));
+
+        c.Click("ToggleLowBeam");
+        Assert.False(car.LowBeamHeadlightsOn, "the lights button did not switch them off");
+        Assert.False(beam.IsLocalAndLit);
+    }
+
     [Theory]
     [InlineData(false, 75, 5)]
     [InlineData(true, 120, 2)]

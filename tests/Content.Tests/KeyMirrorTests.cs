@@ -23,6 +23,59 @@ public sealed class KeyMirrorTests
         c.Frames();
     }
 
+    [Theory]
+    [InlineData(Key.W, "standardGas")]
+    [InlineData(Key.S, "Brake")]
+    [InlineData(Key.A, "SteerLeft")]
+    [InlineData(Key.D, "SteerRight")]
+    [InlineData(Key.Space, "Handbrake")]
+    public void A_driving_key_presses_its_on_screen_control(Key key, string control)
+    {
+        Press(key);
+        Assert.True(c.Object(control).GetComponent<Platform.Ui.Button>()!.IsPressed, $"{key} does not press \"{control}\"");
+        Let(key);
+        Assert.False(c.Object(control).GetComponent<Platform.Ui.Button>()!.IsPressed);
+    }
+
+    [Fact]
+    public void W_works_the_gradual_pedal_when_the_pedal_mode_shows_it_and_opens_the_throttle_gradually()
+    {
+        var buttons = c.The<MobileDrivingButtons>();
+        c.Object("standardGas").SetActive(false);
+        buttons.GradualThrottle = buttons.LastGradualThrottle = true;
+        Press(Key.W);
+        Assert.True(c.Object("gradualGas").GetComponent<Platform.Ui.Button>()!.IsPressed);
+        Assert.InRange(buttons.Throttle, 0.001f, 0.1f);
+        c.Seconds(0.5f);
+        Assert.InRange(buttons.Throttle, 0.3f, 0.5f);
+    }
+
+    [Fact]
+    public void The_engine_and_camera_keys_press_their_buttons_and_the_first_start_releases_the_car()
+    {
+        Press(Key.E);
+        Let(Key.E);
+        Assert.True(c.Car.EngineRunning, "E did not start the engine");
+        Assert.True(c.The<EngineStartRelease>().Released);
+        var camera = c.The<VehicleCamera>();
+        var mode = camera.Mode;
+        Press(Key.C);
+        Let(Key.C);
+        Assert.NotEqual(mode, camera.Mode);
+    }
+
+    [Fact]
+    public void A_rebound_action_presses_with_its_new_key_and_no_longer_with_the_old()
+    {
+        c.World.Input.Bindings.Set(DrivingActions.Horn, new[] { InputBinding.Of(Key.J) });
+        var horn = c.Object("Horn").GetComponent<Platform.Ui.Button>()!;
+        Press(Key.H);
+        Assert.False(horn.IsPressed, "the old key still sounds the horn");
+        Let(Key.H);
+        Press(Key.J);
+        Assert.True(horn.IsPressed);
+    }
+
     [Fact]
     public void The_horn_key_holds_the_horn_button_down()
     {

@@ -233,22 +233,10 @@ public sealed class GarageScene : TestWorld
         sound.AddComponent<AudioSource>(s => s.Clip = new AudioClip("buy", new float[4410], 1, 44100));
         g.buySound = sound;
         g.messageBox = World.CreateObject("messageBox").AddComponent<GarageMessageBox>();
+        foreach (var category in g.Shop) FillCategory(category);
         var fields = typeof(GarageManager).GetFields(BindingFlags.Public | BindingFlags.Instance);
-        foreach (var f in fields.Where(f => f.Name.StartsWith("sample", StringComparison.Ordinal) && f.FieldType == typeof(SceneObject)))
-        {
-            var list = World.CreateObject(f.Name + "List");
-            var template = World.Instantiate(ItemButton, list.Transform);
-            template.Name = f.Name;
-            template.SetActive(false);
-            f.SetValue(g, template);
-        }
         foreach (var f in fields.Where(f => f.GetValue(g) is null && f.Name != nameof(GarageManager.CurrentGold)))
         {
-            if (Photo(f.Name) is { } owner && fields.First(x => x.Name == owner).GetValue(g) is SceneObject item)
-            {
-                f.SetValue(g, item.Transform.Find("Photo")!.SceneObject.GetComponent<Image>());
-                continue;
-            }
             object? value = f.FieldType switch
             {
                 var t when t == typeof(SceneObject) => World.CreateObject(f.Name),
@@ -262,18 +250,27 @@ public sealed class GarageScene : TestWorld
         }
     }
 
-    /// <summary>The item template whose picture object a field is (photowheel is sampleWheelItem's picture).</summary>
-    private static string? Photo(string field) => field switch
+    /// <summary>A category's screen elements, named as its row names them; item buttons copy a template kept in a list of its own.</summary>
+    private void FillCategory(ShopCategory c)
     {
-        "photowheel" => "sampleWheelItem",
-        "PhotoLightFront" => "sampleLightFrontItem",
-        "PhotoLightBack" => "sampleLightbackItem",
-        "PhotoSeparFront" => "sampleSeparFrontItem",
-        "PhotoSeparRear" => "sampleSeparRearItem",
-        "PhotoSpoiler" => "sampleSpoilerItem",
-        "PhotoEmoji" => "sampleEmojiItem",
-        "PhotoAviz" => "sampleAvizItem",
-        "PhotoHolder" => "sampleHolderItem",
-        _ => null,
-    };
+        var names = c.Names;
+        c.EntryButton = World.CreateObject(names.Entry);
+        c.Hotspot = World.CreateObject(names.Hotspot);
+        c.Group = World.CreateObject(names.Group);
+        if (names.Panel is { } panel) c.Panel = World.CreateObject(panel);
+        if (names.Buy is { } buy)
+        {
+            c.BuyButton = World.CreateObject(buy);
+            c.PriceText = World.CreateObject(buy + " price").AddComponent<Text>();
+        }
+        if (c.Kind != ShopKind.Items) return;
+        var list = World.CreateObject(names.Preview + " list");
+        var template = World.Instantiate(ItemButton, list.Transform);
+        template.Name = names.Preview!;
+        template.SetActive(false);
+        c.ItemTemplate = template;
+        if (names.ItemParent is { } parent) c.ItemParent = World.CreateObject(parent).Transform;
+        if (c.ItemPicture is not null) c.Photo = template.Transform.Find("Photo")!.SceneObject.GetComponent<Image>();
+        if (c.StandardPicture is not null) c.StandardPhoto = World.CreateObject(names.Remove!).AddComponent<Image>();
+    }
 }

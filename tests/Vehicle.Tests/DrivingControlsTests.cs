@@ -104,16 +104,28 @@ public sealed class DrivingControlsTests
     }
 
     [Fact]
-    public void Keyboard_mirrors_the_pedals()
+    public void Keys_reach_the_car_only_through_the_on_screen_controls_and_pad_axes_come_in_as_values()
     {
         var c = new Controls();
+        var input = c.Scene.World.Input;
+        input.Bindings.Define(DrivingActions.Throttle, InputBinding.Of(Key.W), InputBinding.Of(PadAxis.RightTrigger));
+        input.Bindings.Define(DrivingActions.SteerLeft, InputBinding.Of(Key.A), InputBinding.Of(PadAxis.LeftStickLeft));
+        input.Bindings.Define(DrivingActions.Handbrake, InputBinding.Of(Key.Space), InputBinding.Of(PadAxis.LeftTrigger));
 
-        c.Scene.World.Input.SetKey(Key.W, true);
-        c.Scene.World.Input.SetKey(Key.D, true);
+        input.SetKey(Key.W, true);
+        input.SetKey(Key.A, true);
+        input.SetKey(Key.Space, true);
         c.Scene.Frames(1);
+        Assert.Equal((0f, 0f, 0f), (c.CarInputs.Throttle, c.CarInputs.Steer, c.CarInputs.Handbrake));
 
-        Assert.Equal(1f, c.CarInputs.Throttle);
-        Assert.Equal(1f, c.CarInputs.Steer);
+        input.Gamepad.Connected = true;
+        input.Gamepad.RightTrigger = 0.4f;
+        input.Gamepad.LeftTrigger = 0.3f;
+        input.Gamepad.LeftStick = new System.Numerics.Vector2(-0.6f, 0);
+        c.Scene.Frames(1);
+        Assert.Equal(0.4f, c.CarInputs.Throttle, 0.001f);
+        Assert.Equal(0.3f, c.CarInputs.Handbrake, 0.001f);
+        Assert.True(c.CarInputs.Steer < -0.5f, $"the stick steers {c.CarInputs.Steer}, not left");
     }
 
     [Fact]

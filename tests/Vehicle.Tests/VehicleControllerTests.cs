@@ -134,6 +134,33 @@ public sealed class VehicleControllerTests
     }
 
     [Fact]
+    public void Brake_lamps_light_while_braking_and_reversing_lamps_while_in_reverse()
+    {
+        var s = new DrivingScene();
+        var brake = s.World.CreateObject("Brake Lamps", s.CarObject.Transform);
+        var reverse = s.World.CreateObject("Reverse Lamps", s.CarObject.Transform);
+        brake.SetActive(false);
+        reverse.SetActive(false);
+        s.Car.BrakeLights.Add(brake);
+        s.Car.ReverseLights.Add(reverse);
+        s.Car.AutomaticGear = false;
+
+        s.Pedals.Brake = 1;
+        s.Frames(2);
+        Assert.True(s.Car.BrakeLightsOn && brake.ActiveSelf, "the brake lamps are dark with the pedal down");
+        s.Pedals.Brake = 0;
+        s.Frames(2);
+        Assert.False(brake.ActiveSelf, "the brake lamps stay lit after the pedal came up");
+
+        s.Car.StartRoutine(s.Car.ChangeGear(-1));
+        s.Run(0.5f);
+        Assert.True(s.Car.ReverseLightsOn && reverse.ActiveSelf, "the reversing lamps are dark in reverse");
+        s.Car.StartRoutine(s.Car.ChangeGear(1));
+        s.Run(0.5f);
+        Assert.False(reverse.ActiveSelf, "the reversing lamps stay lit in first gear");
+    }
+
+    [Fact]
     public void Wheel_models_turn_with_the_steering_and_keep_turns_given_from_outside()
     {
         var s = new DrivingScene(settle: false);

@@ -24,10 +24,20 @@ internal static class CarBuilder
     /// <summary>Suspension travel of every car; the wheel pivots hang this far above the wheel centres at rest.</summary>
     private const float SuspensionTravel = 0.3f;
 
+    /// <summary>
+    /// Friction of a car's body on what it hits. A touch takes the larger friction of its two sides, so the
+    /// city's walls and the traffic use the same: a car against a wall can slide along it and steer away.
+    /// </summary>
+    public const float BodyFriction = 0.1f;
+
     private static readonly Material Glass = new("Car glass") { Color = new Color(0.2f, 0.28f, 0.36f, 0.55f), Transparent = true };
     private static readonly Material Trim = new("Car cabin") { Color = new Color(0.12f, 0.12f, 0.13f) };
     private static readonly Mesh LampBulb = MeshBuilder.Sphere(0.07f, 10, 6);
     private static readonly Material Lamp = new("Low beam glow") { Color = new Color(1f, 0.97f, 0.85f), EmissionColor = new Color(1f, 0.95f, 0.8f), Unlit = true };
+    private static readonly Material BrakeGlow = new("Brake lamp glow") { Color = new Color(1f, 0.08f, 0.05f), EmissionColor = new Color(1f, 0.1f, 0.06f), Unlit = true };
+    private static readonly Material ReverseGlow = new("Reverse lamp glow") { Color = new Color(0.95f, 0.95f, 1f), EmissionColor = new Color(0.9f, 0.92f, 1f), Unlit = true };
+    private static readonly Mesh RearGlow = MeshBuilder.Box(new Vector3(0.26f, 0.09f, 0.012f));
+    private static readonly Mesh ReverseGlowMesh = MeshBuilder.Box(new Vector3(0.09f, 0.06f, 0.012f));
 
     /// <summary>The meshes one car's instances share.</summary>
     public sealed record Meshes(Mesh Body, Mesh Glass, Mesh Cabin);
@@ -65,6 +75,7 @@ internal static class CarBuilder
         var holders = CarParts.CreateUnder(parts.Holders, Child(root, m.Holder.Name, m.Holder.Position, m.Holder.Rotation));
 
         var lowBeam = LowBeam(root, d);
+        var (brakeLamps, reverseLamps) = RearLamps(root, d);
         Sounds(root);
         var seat = Child(root, "ParentCharacter", new Vector3(-d.Width / 2 - 0.7f, 0, -d.Length * 0.05f));
         seat.Tag = SceneContract.Tags.ParentCharacter;
@@ -118,6 +129,10 @@ internal static class CarBuilder
         {
             b.Size = new Vector3(d.Width, d.Height - bottom, d.Length);
             b.Center = new Vector3(0, (d.Height + bottom) / 2, 0);
+            // Painted metal on a wall slides and bounces a little, so a knock sends the car off instead of
+            // pinning it where it hit.
+            b.Friction = BodyFriction;
+            b.Bounciness = 0.2f;
         });
         root.AddComponent<VehicleController>(v =>
         {
@@ -128,6 +143,8 @@ internal static class CarBuilder
             v.WheelRearLeft = pivots[2];
             v.WheelRearRight = pivots[3];
             v.LowBeamLights.Add(lowBeam);
+            v.BrakeLights.Add(brakeLamps);
+            v.ReverseLights.Add(reverseLamps);
         });
         root.AddComponent<StickWithIt>();
 
@@ -199,7 +216,12 @@ internal static class CarBuilder
         items[0].Build(Child(mount, items[0].Name));
     }
 
-    /// <summary>Two lamps' worth of light ahead of the car and a glow on the lamps, shown with the low beams.</summary>
+    /// <summary>
+    /// The low beams: a glowing bulb in each headlamp and one spot light over the middle of the nose, aimed a
+    /// little down so it lights the road ahead out to about 40 m. The light sits higher than the lamps so the
+    /// road, which it meets at a grazing angle, takes more of it; one light for both lamps halves what the
+    /// renderer has to shade.
+    /// </summary>
     private static SceneObject LowBeam(SceneObject root, CarDesign d)
     {
         var f = CarFrame.Of(d);
@@ -208,32 +230,67 @@ internal static class CarBuilder
         {
             var lamp = Child(beam, x < 0 ? "Lamp Left" : "Lamp Right", new Vector3(x, f.HeadLightY, f.FrontZ - 0.02f));
             lamp.AddComponent<MeshRenderer>(r => { r.Mesh = LampBulb; r.SharedMaterial = Lamp; r.CastShadows = false; });
-            Child(beam, x < 0 ? "Beam Left" : "Beam Right", new Vector3(x, f.HeadLightY + 0.3f, f.FrontZ - 2.5f))
-                .AddComponent<Light>(l =>
-                {
-                    l.Kind = LightKind.Point;
-                    l.Color = new Color(1f, 0.95f, 0.82f);
-                    l.Intensity = 1.4f;
-                    l.Range = 9;
-                    l.Shadows = false;
-                });
         }
+        var aim = Transform.LookRotation(Vector3.Normalize(new Vector3(0, -0.1f, -1)), new Vector3(0, 1, 0));
+        Child(beam, "Beam", new Vector3(0, MathF.Max(1.4f, f.HeadLightY + 0.4f), f.FrontZ), aim).AddComponent<Light>(l =>
+        {
+            l.Kind = LightKind.Spot;
+            l.Color = new Color(1f, 0.95f, 0.82f);
+            l.Intensity = 7f;
+            l.Range = 55;
+            l.SpotAngle = 64;
+            l.Shadows = false;
+        });
         beam.SetActive(false);
         return beam;
     }
 
+    /// <summary>The brake lamps' red glow over the rear lamps, and the white reversing lamps beside them, both off.</summary>
+    private static (SceneObject Brake, SceneObject Reverse) RearLamps(SceneObject root, CarDesign d)
+    {
+        var f = CarFrame.Of(d);
+        var brake = Child(root, "Brake Lamps");
+        var reverse = Child(root, "Reverse Lamps");
+        var z = f.RearZ + 0.05f;
+        foreach (var side in new[] { -1f, 1f })
+        {
+            Child(brake, side < 0 ? "Left" : "Right", new Vector3(side * f.LampX, f.RearLightY, z))
+                .AddComponent<MeshRenderer>(r => { r.Mesh = RearGlow; r.SharedMaterial = BrakeGlow; r.CastShadows = false; });
+            Child(reverse, side < 0 ? "Left" : "Right", new Vector3(side * (f.LampX - 0.2f), f.RearLightY - 0.02f, z))
+                .AddComponent<MeshRenderer>(r => { r.Mesh = ReverseGlowMesh; r.SharedMaterial = ReverseGlow; r.CastShadows = false; });
+        }
+        brake.SetActive(false);
+        reverse.SetActive(false);
+        return (brake, reverse);
+    }
+
+    /// <summary>The car's sound sources, and the mix that plays them by the engine, the road and the knocks.</summary>
     private static void Sounds(SceneObject root)
     {
+        root.AddComponent<VehicleEngineSound>();
         var all = Child(root, SceneContract.Names.AllAudioSources);
+        var sources = new Dictionary<string, AudioSource>();
         foreach (var (name, clip) in CarSounds.All)
-            Child(all, name).AddComponent<AudioSource>(s =>
+            sources[name] = Child(all, name).AddComponent<AudioSource>(s =>
             {
                 s.Clip = clip;
-                s.Loop = true;
+                s.Loop = clip != CarSounds.Crash;
                 s.Volume = 0.6f;
                 s.SpatialBlend = 1f;
                 s.MinDistance = 3;
                 s.MaxDistance = 80;
             });
+        root.AddComponent<VehicleAudio>(a =>
+        {
+            foreach (var (name, rpm) in CarSounds.EngineLoops) a.EngineLoops.Add(new EngineLoop(sources[name], rpm));
+            a.OffThrottle = sources["Engine Sound High Off"];
+            a.Reverse = sources["Reverse Sound"];
+            a.Wind = sources["Wind Sound"];
+            a.Skid = sources["Skid Sound"];
+            a.BrakeSqueal = sources["Brake Sound"];
+            a.Scrape = sources["Scrape Sound"];
+            a.Crash = sources["Crash Sound"];
+            a.CrashClip = CarSounds.Crash;
+        });
     }
 }

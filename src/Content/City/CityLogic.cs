@@ -5,7 +5,6 @@ using Shahrgard.Game.Profile;
 using Shahrgard.Game.Scenes;
 using Shahrgard.Game.Vehicle;
 using Shahrgard.Platform.Core;
-using Shahrgard.Platform.Input;
 using Shahrgard.Platform.Physics;
 using Shahrgard.Platform.Ui;
 
@@ -14,7 +13,7 @@ namespace Shahrgard.Content.City;
 /// <summary>
 /// The places the game logic needs in a city, wired as the logic expects them: the start-up that spawns the
 /// car, the fuel tank and the pumps, the driving screen with its gear stick, horn and pause, the car's sound,
-/// the loader of the way back to the garage, and the keys that mirror the on-screen controls.
+/// the loader of the way back to the garage, and the actions that press the on-screen controls.
 /// NOTE: <c>start</c> is created first of all the objects that look the car up when they start (tank,
 /// pumps, gear stick, horn, sound); starts run in creation order and the car exists only after it.
 /// </summary>
@@ -54,8 +53,10 @@ public static class CityLogic
 
         Pumps(world, plan, screen);
         CitySound.Build(world, mainCamera);
+        Missions.CityMissions.Build(world, plan, screen, start, level, mainCamera.SceneObject.GetComponent<Platform.Rendering.Camera>()!);
 
         var gearbox = world.CreateObject("Gearbox").AddComponent<GearboxChooser>(g => g.Screen = screen.Root.Transform);
+        screen.Hints.Gearbox = gearbox;
 
         var pause = PauseScreen.Build(world);
         var stopper = world.CreateObject("Driving Pause").AddComponent<stop>(s =>
@@ -67,10 +68,14 @@ public static class CityLogic
         screen.Pause.OnClick.Add(() => pause.Pause.SetActive(true));
         pause.Resume.OnClick.Add(() => pause.Pause.SetActive(false));
         pause.Resume.OnClick.Add(stopper.ResumeGame);
+        // The game holds still while the music screen is open.
+        var musicPause = pause.Music.AddComponent<musicpause>();
         screen.Music.OnClick.Add(stopper.pauseopenmusic);
+        screen.Music.OnClick.Add(musicPause.deAct);
         screen.Music.OnClick.Add(() => pause.Music.SetActive(true));
         pause.MusicBack.OnClick.Add(() => pause.Music.SetActive(false));
         pause.MusicBack.OnClick.Add(stopper.resuopenmusic);
+        pause.MusicBack.OnClick.Add(musicPause.Act);
         pause.Gearbox.OnValueChanged.Add(gearbox.Choose);
 
         var loader = world.CreateObject("City Loader").AddComponent<LevelLoader>(l =>
@@ -87,7 +92,7 @@ public static class CityLogic
         wheels.Tag = SceneContract.Tags.WheelRoter;
         wheels.AddComponent<wheelRoter>();
 
-        Keys(world, screen, pause, gearbox);
+        DrivingKeys.Build(world, screen, pause, gearbox);
     }
 
     /// <summary>Every pump of every station: a trigger volume beside its island, where a car stops to fill up.</summary>
@@ -127,38 +132,5 @@ public static class CityLogic
             b.Size = PumpVolume;
         });
         return o;
-    }
-
-    /// <summary>The keys and pad buttons the driving package does not read itself, each working its on-screen control.</summary>
-    private static void Keys(World world, DrivingScreenParts screen, PauseScreenParts pause, GearboxChooser gearbox)
-    {
-        var mirror = world.CreateObject("Driving Keys").AddComponent<KeyMirror>();
-        MirrorBinding Bind(string what, MirrorPress press, Func<IEnumerable<SceneObject?>> controls, Key[] keys, params GamepadButton[] pad)
-        {
-            var b = mirror.Add(new MirrorBinding(what, controls, press));
-            b.Keys.AddRange(keys);
-            b.PadButtons.AddRange(pad);
-            return b;
-        }
-        IEnumerable<SceneObject?> One(SceneObject o) => new[] { o };
-        SceneObject? GearButton(int gear) => gearbox.Buttons?.ForGear(gear)?.SceneObject;
-
-        Bind("engine", MirrorPress.Tap, () => One(screen.Engine.SceneObject), Array.Empty<Key>(), GamepadButton.South);
-        Bind("camera", MirrorPress.Tap, () => One(screen.Camera.SceneObject), Array.Empty<Key>(), GamepadButton.West);
-        Bind("handbrake", MirrorPress.Hold, () => One(screen.Handbrake), Array.Empty<Key>(), GamepadButton.East);
-        Bind("horn", MirrorPress.Hold, () => One(screen.Horn.SceneObject), new[] { Key.H });
-        // One key goes into the pause screen and back out of it, and out of the music screen.
-        Bind("pause", MirrorPress.Tap, () => new[] { screen.Pause.SceneObject, pause.Resume.SceneObject, pause.MusicBack.SceneObject },
-            new[] { Key.Escape, Key.P }, GamepadButton.Start);
-        var clutch = Bind("clutch", MirrorPress.Hold, () => One(gearbox.Buttons?.Clutch.SceneObject!),
-            new[] { Key.LeftShift, Key.Q }, GamepadButton.North);
-        clutch.Press = () => gearbox.ClutchPress;
-
-        var gearKeys = new[] { (1, Key.Digit1), (2, Key.Digit2), (3, Key.Digit3), (4, Key.Digit4), (5, Key.Digit5), (-1, Key.R), (0, Key.N) };
-        foreach (var (gear, key) in gearKeys)
-            Bind("gear " + GearReadout.Letter(gear), MirrorPress.Tap, () => new[] { GearButton(gear) }, new[] { key });
-        var shifts = new GearSteps(world);
-        Bind("gear up", MirrorPress.Tap, () => new[] { GearButton(shifts.Next(+1)) }, Array.Empty<Key>(), GamepadButton.RightShoulder);
-        Bind("gear down", MirrorPress.Tap, () => new[] { GearButton(shifts.Next(-1)) }, Array.Empty<Key>(), GamepadButton.LeftShoulder);
     }
 }

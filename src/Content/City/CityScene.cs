@@ -1,5 +1,7 @@
 using System.Numerics;
+using Shahrgard.Content.Cars;
 using Shahrgard.Content.Driving;
+using Shahrgard.Game.Scenes;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Physics;
 using Shahrgard.Platform.Rendering;
@@ -47,6 +49,7 @@ public static class CityScene
         });
         view.Transform.Position = plan.StartPoint + new Vector3(0, 3, 8);
         view.Transform.LookAt(plan.StartPoint + new Vector3(0, 1, -10));
+        view.AddComponent<LayerCulling>(l => l.layerCullDistance = CityCulling.Distances(world));
         view.AddComponent<VehicleSceneManager>();
         view.AddComponent<VehicleCamera>();
         view.AddComponent<CameraFieldOfView>();
@@ -75,7 +78,11 @@ public static class CityScene
         {
             var o = world.CreateObject($"Solid {i++}", root.Transform);
             o.Transform.Position = centre;
-            o.AddComponent<BoxCollider>(c => c.Size = size);
+            o.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = size;
+                c.Friction = CarBuilder.BodyFriction;
+            });
         }
     }
 
@@ -92,6 +99,8 @@ public static class CityScene
             l.Color = night ? new Color(0.5f, 0.55f, 0.75f) : new Color(1f, 0.95f, 0.85f);
             l.Intensity = night ? 0.35f : 1.1f;
         });
+        sun.AddComponent<SetShadowMapAsGlobalTexture>();
         sun.Transform.EulerAnglesDegrees = new Vector3(-50, 35, 0);
+        sun.AddComponent<Game.Missions.Props.timeDayNight>();
     }
 }

@@ -21,14 +21,16 @@ internal static class DrivingArt
             p.Fill(Shape.Rect(0.5f, 0.5f, width - 0.5f, height - 0.5f, radius), color));
 
     /// <summary>A round dark knob with an icon.</summary>
-    public static Sprite Icon(DrivingIcon icon) => Make("icon " + icon, Knob, Knob, p =>
+    public static Sprite Icon(DrivingIcon icon) => Icon(icon, icon switch
     {
-        var face = icon switch
-        {
-            DrivingIcon.Engine => DrivingStyle.Stop,
-            DrivingIcon.Horn => new Color(0.2f, 0.24f, 0.34f, 0.94f),
-            _ => DrivingStyle.Knob,
-        };
+        DrivingIcon.Engine => DrivingStyle.Stop,
+        DrivingIcon.Horn => new Color(0.2f, 0.24f, 0.34f, 0.94f),
+        _ => DrivingStyle.Knob,
+    });
+
+    /// <summary>A knob with its face lit in <paramref name="face"/>: a switch that is on (engine running, lights on).</summary>
+    public static Sprite Icon(DrivingIcon icon, Color face) => Make($"icon {icon} {face}", Knob, Knob, p =>
+    {
         p.Shadow(Shape.Circle(C, C, 58), 0, 3, 6, 0.4f);
         p.Radial(Shape.Circle(C, C, 58), C, C - 20, 80, face with { R = face.R + 0.12f, G = face.G + 0.12f, B = face.B + 0.12f }, face);
         p.Fill(Shape.Ring(C, C, 56, 4), DrivingStyle.Rim);
@@ -127,13 +129,20 @@ internal static class DrivingArt
                 p.Fill(Shape.Arc(C, C, 44, -50, 50, 6), ink);
                 StrokeFont.DrawCentred(p, "P", C + 2, C, 30, 7, ink);
                 break;
+            case DrivingIcon.Lights:
+                // A headlamp seen from the side with its beam: a rounded lamp and three rays.
+                p.Fill(Shape.Polygon(60, 36, 60, 92, 44, 92, 34, 80, 30, C, 34, 48, 44, 36), ink);
+                foreach (var y in new[] { 44f, C, 84f })
+                    p.Fill(Shape.Line(70, y, 98, y + (y - C) * 0.25f, 7), ink);
+                break;
             case DrivingIcon.Clutch:
                 StrokeFont.DrawCentred(p, "C", C + 3, C, 40, 9, ink);
                 break;
         }
     }
 
-    private static Sprite Make(string name, int width, int height, Action<Painter> paint) =>
+    /// <summary>Paints a picture once per run and keeps it under its name.</summary>
+    internal static Sprite Make(string name, int width, int height, Action<Painter> paint) =>
         Cache.GetOrAdd(name, _ =>
         {
             var p = new Painter(width, height);

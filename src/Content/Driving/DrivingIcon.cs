@@ -13,4 +13,5 @@ internal enum DrivingIcon
     Music,
     Handbrake,
     Clutch,
+    Lights,
 }

@@ -20,6 +20,7 @@ public sealed record DrivingScreenParts(
     SceneObject Handbrake,
     Button Engine,
     Button Camera,
+    Button Lights,
     Button Pause,
     Button Music,
     EventTrigger Horn,
@@ -32,4 +33,5 @@ public sealed record DrivingScreenParts(
     SceneObject LevelStart,
     Text HintText,
     Button NextHint,
-    SceneObject LevelEnd);
+    SceneObject LevelEnd,
+    DrivingHints Hints);

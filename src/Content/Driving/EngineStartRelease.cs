@@ -1,6 +1,5 @@
 using Shahrgard.Game.Profile;
 using Shahrgard.Platform.Core;
-using Shahrgard.Platform.Input;
 using Shahrgard.Platform.Physics;
 using Shahrgard.Vehicle;
 
@@ -8,8 +7,8 @@ namespace Shahrgard.Content.Driving;
 
 /// <summary>
 /// The city's car arrives frozen (kinematic) with its engine off. Until the on-foot character and its switch
-/// into the car exist, the first use of the engine button (or its key, E) is what hands the car to physics.
-/// It lives on the driving screen, so it only listens while the driving controls are shown.
+/// into the car exist, the first use of the engine button (clicked, or pressed by its key) is what hands the car
+/// to physics.
 /// </summary>
 public sealed class EngineStartRelease : Component
 {
@@ -30,11 +29,5 @@ public sealed class EngineStartRelease : Component
         body.IsKinematic = false;
         body.WakeUp();
         World.Log.Info($"\"{car.Name}\" released: the engine was started.", this);
-    }
-
-    protected override void OnFrame()
-    {
-        // The driving screen reads the same key for the engine itself.
-        if (!Released && World.Input.GetKeyDown(Key.E)) Release();
     }
 }

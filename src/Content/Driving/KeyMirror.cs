@@ -5,11 +5,14 @@ using Shahrgard.Platform.Ui;
 namespace Shahrgard.Content.Driving;
 
 /// <summary>
-/// Works the on-screen driving controls from the keyboard and the gamepad: a key press is a pointer press in
-/// the middle of the control, through the UI, so it runs exactly what a finger on it runs (its event trigger's
-/// down and up entries and its button's click) and the control looks pressed. Each binding has its own
-/// pointer, so several keys can be held at once. A control that is not shown is not pressed.
+/// Works the on-screen driving controls from the actions of the input table: an action going down is a pointer
+/// press in the middle of its control, through the UI, so it runs exactly what a finger on it runs (its event
+/// trigger's down and up entries and its button's click) and the control looks pressed. This is the only way
+/// keys and pad buttons reach the driving controls. Each binding has its own pointer, so several actions can be
+/// held at once. A control that is not shown is not pressed.
 /// </summary>
+// A finger's presses reach the UI before any frame update; the mirror's presses come first too.
+[RunOrder(-100)]
 public sealed class KeyMirror : Component
 {
     /// <summary>Pointer ids of the bindings count down from here, clear of the mouse, fingers and scripts.</summary>
@@ -29,11 +32,10 @@ public sealed class KeyMirror : Component
     protected override void OnFrame()
     {
         var input = World.Input;
-        var pad = input.Gamepad;
         for (var i = 0; i < Bindings.Count; i++)
         {
             var b = Bindings[i];
-            var down = b.Keys.Any(input.GetKey) || (pad.Connected && b.PadButtons.Any(pad.GetButton));
+            var down = b.AxesAsValues ? input.GetActionButton(b.Action) : input.GetAction(b.Action);
             var was = held.TryGetValue(b, out var h);
             if (down && !was) held[b] = PressDown(b, FirstPointerId - i);
             else if (!down && was)
@@ -56,12 +58,20 @@ public sealed class KeyMirror : Component
         var press = b.Press();
         var target = b.Controls().FirstOrDefault(c => c is { ActiveInHierarchy: true, IsDestroyPending: false });
         if (target is null || World.Ui.ScreenRectOf(target) is not { } rect) return new Held(press, pointer, null, Vector2.Zero);
-        var at = rect.Center;
-        // Something drawn over the control's middle would take the press instead: leave it alone then.
+        var path = b.PathFor?.Invoke(target) is { Count: > 0 } p
+            ? p.Select(o => rect.Center + o * new Vector2(rect.Width, rect.Height) / 2).ToList()
+            : new List<Vector2> { rect.Center };
+        var at = path[0];
+        // Something drawn over the control where it is pressed would take the press instead: leave it alone then.
         if (World.Ui.HitTest(at) is not { } hit || !IsSelfOrBelow(hit, target)) return new Held(press, pointer, null, at);
-        if (press == MirrorPress.Hold) World.Ui.PressAt(at, pointer);
-        else Tap(at, pointer);
-        return new Held(press, pointer, target, at);
+        if (press != MirrorPress.Hold)
+        {
+            Tap(at, pointer);
+            return new Held(press, pointer, target, at);
+        }
+        World.Ui.PressAt(at, pointer);
+        foreach (var next in path.Skip(1)) World.Ui.MovePointer(next, pointer);
+        return new Held(press, pointer, target, path[^1]);
     }
 
     private void LetGo(Held h)

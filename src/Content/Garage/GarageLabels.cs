@@ -1,3 +1,4 @@
+using Shahrgard.Game.Garage;
 
 namespace Shahrgard.Content.Garage;
 
@@ -17,6 +18,7 @@ internal static class GarageLabels
     public static readonly string Resume = PersianText.Shape("ادامه");
     public static readonly string Paused = PersianText.Shape("بازی متوقف شد");
     public static readonly string Pause = PersianText.Shape("توقف");
+    public static readonly string Settings = PersianText.Shape("تنظیمات");
     public static readonly string Loading = PersianText.Shape("در حال آماده سازی");
     public static readonly string LoadingCity = PersianText.Shape("در حال بارگذاری شهر");
     public static readonly string Hint = PersianText.Shape("نکته");
@@ -38,4 +40,23 @@ internal static class GarageLabels
     public static readonly string Holder = PersianText.Shape("هولدر");
     public static readonly string Colour = PersianText.Shape("رنگ");
     public static readonly string Height = PersianText.Shape("ارتفاع");
+
+    /// <summary>The title of a shop category, on its menu entry and its strip.</summary>
+    public static string Of(CustomizingType category) => category switch
+    {
+        CustomizingType.wheel => Wheels,
+        CustomizingType.lightFront => LightFront,
+        CustomizingType.lightBack => LightBack,
+        CustomizingType.SeparFront => SeparFront,
+        CustomizingType.separRear => SeparRear,
+        CustomizingType.spoiler => Spoiler,
+        CustomizingType.Poster => Poster,
+        CustomizingType.emoji => Emoji,
+        CustomizingType.aviz => Aviz,
+        CustomizingType.Holder => Holder,
+        CustomizingType.color => Colour,
+        CustomizingType.Height => Height,
+        CustomizingType.interior => Interior,
+        _ => category.ToString(),
+    };
 }

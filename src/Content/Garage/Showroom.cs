@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shahrgard.Content.Look;
+using Shahrgard.Game.Scenes;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Rendering;
 
@@ -34,10 +35,7 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
             ("Strip Right", new Vector3(15.8f, 6.2f, 0), new Vector3(0.05f, 0.18f, 30)),
         })
             Box(world, hall, name, size, at, strip).CastShadows = false;
-        var pillar = new Material("Pillar") { Color = new Color(0.3f, 0.31f, 0.35f) };
-        foreach (var x in new[] { -9f, 9f })
-            foreach (var z in new[] { -9f, 5f })
-                Box(world, hall, "Pillar", new Vector3(0.7f, 9, 0.7f), new Vector3(x, 4.5f, z), pillar);
+        ShowroomDecor.Build(world, hall);
         var sign = world.CreateObject("Showroom Sign", hall.Transform);
         sign.Transform.Position = new Vector3(4, 4.4f, 15.6f);
         sign.Transform.EulerAnglesDegrees = new Vector3(0, 180, 0);
@@ -63,6 +61,7 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
         var sun = world.CreateObject("Sun");
         sun.Transform.EulerAnglesDegrees = new Vector3(-62, -30, 0);
         sun.AddComponent<Light>(l => { l.Color = new Color(1f, 0.97f, 0.92f); l.Intensity = 0.85f; });
+        sun.AddComponent<SetShadowMapAsGlobalTexture>();
         foreach (var (x, z) in new[] { (-5f, -4f), (5f, -4f), (-5f, 5f), (5f, 5f) })
         {
             var spot = world.CreateObject("Spot");

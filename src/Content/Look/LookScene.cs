@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shahrgard.Game.Scenes;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Rendering;
 
@@ -45,6 +46,7 @@ public static class LookScene
         var sun = world.CreateObject("Sun");
         sun.Transform.EulerAnglesDegrees = new Vector3(-50, -35, 0);
         sun.AddComponent<Light>(l => { l.Color = new Color(1f, 0.95f, 0.85f); l.Intensity = 1f; });
+        sun.AddComponent<SetShadowMapAsGlobalTexture>();
 
         var ground = Solid(world, "Ground", MeshBuilder.Plane(heavy ? 420 : 40, heavy ? 420 : 40, 1), Checker(), Vector3.Zero);
         ground.SharedMaterial!.MainTextureScale = new Vector2(heavy ? 40 : 8, heavy ? 40 : 8);

@@ -21,7 +21,7 @@ public static class WindowHost
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
-    public static int Run(World world, Options options, FrameStats stats)
+    public static int Run(World world, Options options, FrameStats stats, WavRecorder? audioOut = null)
     {
         var found = FontLocator.Find(out var fontError);
         if (found is null)
@@ -63,7 +63,7 @@ public static class WindowHost
 
         try
         {
-            using var session = new WindowSession(world, options, stats, found.Value, driver);
+            using var session = new WindowSession(world, options, stats, found.Value, driver, audioOut);
             return session.Run();
         }
         finally
@@ -96,6 +96,7 @@ public static class WindowHost
         private readonly InputMapper input = new();
         private readonly InputScriptRunner? script;
         private readonly AudioOutput audio;
+        private readonly WavRecorder? audioOut;
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private bool captureNow;
         private string? capturePath;
@@ -103,8 +104,11 @@ public static class WindowHost
         private bool captured;
         private bool vsync;
 
-        public WindowSession(World world, Options options, FrameStats stats, (string Path, byte[] Data, TrueTypeCoverage Coverage) fontFile, GraphicsDriver driver)
+        public WindowSession(
+            World world, Options options, FrameStats stats, (string Path, byte[] Data, TrueTypeCoverage Coverage) fontFile,
+            GraphicsDriver driver, WavRecorder? audioOut)
         {
+            this.audioOut = audioOut;
             this.world = world;
             gpu = new GpuResources(anisotropic: !driver.Software);
             this.options = options;
@@ -136,8 +140,10 @@ public static class WindowHost
                 frame++;
                 if (options.ScreenshotPath is not null && options.Frames == frame) RequestCapture(options.ScreenshotPath);
                 if (script is not null && StepScript(start)) break;
-                world.RunFrame(frame == 1 ? 1f / 60f : dt);
+                var frameSeconds = frame == 1 ? 1f / 60f : dt;
+                world.RunFrame(frameSeconds);
                 audio.Update(world);
+                audioOut?.Update(world, frameSeconds);
                 stats.EndFrame();
                 stats.Record("draw calls", world.Graphics.DrawCalls);
                 if (frame == 1)
@@ -190,6 +196,11 @@ public static class WindowHost
             if (world.Graphics.Fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
             world.Graphics.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
             world.Graphics.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
+            // The monitor's size is the native screen size the settings scale the 3D view from.
+            var monitor = Raylib.GetCurrentMonitor();
+            var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            world.Graphics.DisplayWidth = mw > 0 ? mw : world.Graphics.ScreenWidth;
+            world.Graphics.DisplayHeight = mh > 0 ? mh : world.Graphics.ScreenHeight;
             if (world.Time.VerticalSync != vsync)
             {
                 vsync = world.Time.VerticalSync;

@@ -37,7 +37,7 @@ internal sealed class LampGrid
     /// <summary>Per lamp: colour times intensity, and the cosine where its cone ends (-2 for a point light).</summary>
     public ReadOnlySpan<Vector4> Colors => colors.AsSpan(0, Count);
 
-    /// <summary>Per lamp: the spot's direction and 1 / (cosine of the inner cone - cosine of the outer).</summary>
+    /// <summary>Per lamp: the spot's direction and 1 / (cosine of its full-strength core - cosine of its edge).</summary>
     public ReadOnlySpan<Vector4> Directions => directions.AsSpan(0, Count);
 
     /// <summary>World x and z of the grid's corner, and cells per world unit: what the shader turns a position into a cell with.</summary>
@@ -50,7 +50,7 @@ internal sealed class LampGrid
         candidates.Clear();
         foreach (var l in lights)
         {
-            if (l.Kind == LightKind.Directional || !l.Enabled || l.Intensity <= 0 || l.Range <= 0) continue;
+            if (!l.IsLocalAndLit) continue;
             var p = l.Transform.Position;
             var d = Vector3.Distance(p, eye);
             if (d - l.Range > Reach || !Camera.InView(cullViewProj, p, l.Range)) continue;
@@ -138,9 +138,7 @@ internal sealed class LampGrid
         spheres[i] = new Vector4(p, l.Range);
         if (l.Kind == LightKind.Spot)
         {
-            var half = Math.Clamp(l.SpotAngle, 1f, 179f) * MathF.PI / 360f;
-            var outer = MathF.Cos(half);
-            var inner = MathF.Cos(half * 0.8f);
+            var (outer, inner) = l.SpotCosines;
             colors[i] = new Vector4(c.R * l.Intensity, c.G * l.Intensity, c.B * l.Intensity, outer);
             directions[i] = new Vector4(Vector3.Normalize(l.Transform.Forward), 1f / MathF.Max(inner - outer, 1e-4f));
         }

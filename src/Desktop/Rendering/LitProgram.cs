@@ -29,7 +29,7 @@ internal sealed unsafe class LitProgram : IDisposable
         Rlgl.EnableShader(shader.Id);
         Int("uTex", TextureSlot);
         Int("uEmissionTex", EmissionSlot);
-        Int("uShadowMap", ShadowSlot);
+        Int(LitShader.ShadowMapName, ShadowSlot);
         Int("uLampGrid", LampGridSlot);
         Rlgl.DisableShader();
     }

@@ -6,6 +6,9 @@ namespace Shahrgard.Desktop.Rendering;
 /// <summary>The lit shader's variants, compiled on first use, and the depth-only program of the shadow pass.</summary>
 internal sealed class LitShader : IDisposable
 {
+    /// <summary>The global texture the lit shader reads the sun's shadow map from.</summary>
+    public const string ShadowMapName = "_SunCascadedShadowMap";
+
     private readonly Dictionary<(ShadingFeatures, int), LitProgram> variants = new();
     private readonly Shader depth;
     private readonly int depthViewProj;

@@ -28,6 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly PassPlan plan;
     private readonly TextMeshes texts;
     private readonly LampGridTexture lampTexture = new();
+    private readonly Dictionary<string, uint> globalTextures = new(StringComparer.Ordinal);
     private RenderTexture2D sceneTarget;
     private PassUniforms pass;
     private int passStamp;
@@ -65,12 +66,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var g = world.Graphics;
 
         shadowsOn = false;
-        if (g.Shadows && sun is { Shadows: true } && main is not null && g.ShadowDistance > 0 && shadow.Ensure((int)g.ShadowResolution))
+        globalTextures.Clear();
+        if (g.Shadows && sun is { Shadows: true } && main is not null && g.ShadowDistance > 0 && IsShadowMapRead(sun)
+            && shadow.Ensure((int)g.ShadowResolution))
         {
             var radius = g.ShadowDistance / 2;
             shadow.Aim(sun.Transform.Forward, main.Transform.Position + main.Transform.Forward * radius, radius);
             DrawShadowCasters();
-            shadowsOn = true;
+            foreach (var commands in sun.CommandListsAt(LightEvent.AfterShadowMap))
+                foreach (var name in commands.GlobalTexturesFromCurrentTarget) globalTextures[name] = shadow.DepthTexture;
+            shadowsOn = globalTextures.ContainsKey(LitShader.ShadowMapName);
         }
 
         foreach (var cam in cameras.Where(c => c.TargetTexture is not null).OrderBy(c => c.Depth))
@@ -110,6 +115,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             foreach (var cam in screenCams) Pass(world, cam, sun, screenWidth, screenHeight);
         }
+    }
+
+    /// <summary>
+    /// The lit shader reads the sun's shadow map only under the global name that a command list on the sun gives
+    /// it once the map is drawn; a map that no list names is not drawn at all.
+    /// </summary>
+    private static bool IsShadowMapRead(Light sun)
+    {
+        foreach (var commands in sun.CommandListsAt(LightEvent.AfterShadowMap))
+            if (commands.Exports(LitShader.ShadowMapName)) return true;
+        return false;
     }
 
     private void DrawShadowCasters()
@@ -287,7 +303,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (shadowsOn)
         {
             Rlgl.ActiveTextureSlot(LitProgram.ShadowSlot);
-            Rlgl.EnableTexture(shadow.DepthTexture);
+            Rlgl.EnableTexture(globalTextures[LitShader.ShadowMapName]);
         }
         if (plan.Lamps.Count > 0)
         {

@@ -79,8 +79,9 @@ internal static class ShaderSources
             float dist = length(d);
             vec3 l = d / max(dist, 1e-4);
             float fall = clamp(1.0 - dist * pos.w, 0.0, 1.0);
-            float cone = clamp((dot(-l, dir.xyz) - color.w) * dir.w, 0.0, 1.0);
-            return color.rgb * (fall * fall * cone * max(dot(n, l), 0.0));
+            // A point light's cone is the whole sphere; Light.Reach is the same rule.
+            float t = clamp((dot(-l, dir.xyz) - color.w) * dir.w, 0.0, 1.0);
+            return color.rgb * (fall * fall * t * t * (3.0 - 2.0 * t) * max(dot(n, l), 0.0));
         }
 
         #ifdef LAMP_LIST
@@ -229,7 +230,7 @@ internal static class ShaderSources
         #endif
         #if defined(SHADOWS) && defined(PIXEL_LIGHT)
         in vec3 fragShadow;
-        uniform sampler2DShadow uShadowMap;
+        uniform sampler2DShadow _SunCascadedShadowMap;
         #endif
         #if defined(PER_VERTEX) && !defined(UNLIT)
         in vec3 fragLightColor;
@@ -269,7 +270,7 @@ internal static class ShaderSources
         #ifdef SHADOWS
             // One filtered compare gives the four-texel blend; outside the map the border reads lit.
             float bias = max(0.0025 * (1.0 - dot(n, -uSunDir)), 0.0008);
-            sun *= texture(uShadowMap, vec3(fragShadow.xy, min(fragShadow.z - bias, 1.0)));
+            sun *= texture(_SunCascadedShadowMap, vec3(fragShadow.xy, min(fragShadow.z - bias, 1.0)));
         #endif
             vec3 light = uAmbient + uSunColor * sun;
         #ifdef ANY_LAMPS

@@ -69,9 +69,13 @@ public sealed partial class GarageManager
     {
         var prefs = World.Prefs;
         if (prefs.GetInt(ProfileKeys.BasicValueGiven) != 0) return;
-        prefs.SetInt(ProfileKeys.CurrentSelectedCarForGameNumber, 0);
-        prefs.SetInt(ProfileKeys.BasicValueGiven, 1);
-        Gold.gold = StartingGold;
+        // One commit: a crash between the marker and the gold must not lose the starting gold for good.
+        prefs.Atomically(() =>
+        {
+            prefs.SetInt(ProfileKeys.CurrentSelectedCarForGameNumber, 0);
+            prefs.SetInt(ProfileKeys.BasicValueGiven, 1);
+            Gold.gold = StartingGold;
+        });
         ShowGold(CurrentGold);
     }
 

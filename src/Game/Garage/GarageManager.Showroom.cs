@@ -142,8 +142,11 @@ public sealed partial class GarageManager
             RefuseForGold();
             return;
         }
-        GoldTransaction(false, entry.Gold);
-        World.Prefs.SetInt(ProfileKeys.CarBought(n), 1);
+        World.Prefs.Atomically(() =>
+        {
+            GoldTransaction(false, entry.Gold);
+            World.Prefs.SetInt(ProfileKeys.CarBought(n), 1);
+        });
         CheckCarValied();
     }
 
@@ -167,19 +170,14 @@ public sealed partial class GarageManager
         if (ShowcaseCode() is not { } car) return;
         var prefs = World.Prefs;
         var n = currentShowingcarNumber;
-        bool color = car.colorchange, wheel = car.wheelchange, lightF = car.LightFchange, lightR = car.LightRchange,
-            separF = car.separFchange, separR = car.separRchange, spoiler = car.spoilerchange;
-        if (color && car.Bodymat is { } paint)
-            paint.Color = car.SavedBodyColor(prefs.GetInt(ProfileKeys.SelectedCarColor(n), -1), colorCustomizeList);
-        if (wheel) car.ActiveWheelOnThisCar(Standard(prefs.GetInt(ProfileKeys.SelectedCarWheel(n))));
-        if (lightF) car.ActiveLightFrontOnThisCar(Standard(prefs.GetInt(ProfileKeys.SelectedCarLightFront(n))));
-        if (lightR) car.ActiveLightBackOnThisCar(Standard(prefs.GetInt(ProfileKeys.SelectedCarLightBack(n))));
-        if (separF) car.ActiveSeparFrontOnThisCar(Standard(prefs.GetInt(ProfileKeys.SelectedCarSeparFront(n))));
-        if (separR) car.ActiveSeparRearOnThisCar(Standard(prefs.GetInt(ProfileKeys.SelectedCarSeparRear(n))));
-        if (spoiler) car.ActiveSpoilerOnThisCar(Standard(prefs.GetInt(ProfileKeys.SelectedCarSpoiler(n))));
-        car.ActiveEmojiOnThisCar(prefs.GetInt(ProfileKeys.SelectedCarEmoji(n), -2));
-        car.ActiveAvizOnThisCar(Standard(prefs.GetInt(ProfileKeys.SelectedCarAviz(n))));
-        car.ActiveHolderOnThisCar(Standard(prefs.GetInt(ProfileKeys.SelectedCarHolder(n))));
+        var colour = Shop[CustomizingType.color];
+        if (colour.Offered(car) && car.Bodymat is { } paint)
+            paint.Color = car.SavedBodyColor(prefs.GetInt(colour.SavedKey!(n), colour.Unset), colorCustomizeList);
+        foreach (var category in Shop)
+        {
+            if (category.Kind != ShopKind.Items || !(category.Reapplied ?? category.Offered)(car)) continue;
+            category.Fit!(car, category.AsFitted(prefs.GetInt(category.SavedKey!(n), category.Unset)));
+        }
     }
 
     private void ShowCar(int n)
@@ -223,7 +221,4 @@ public sealed partial class GarageManager
         yield return new WaitSeconds(1);
         Hide(loadCar);
     }
-
-    /// <summary>A saved -1 means the standard part.</summary>
-    private static int Standard(int saved) => saved == -1 ? 0 : saved;
 }

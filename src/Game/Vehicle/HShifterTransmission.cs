@@ -33,6 +33,9 @@ public sealed class HShifterTransmission : Component
 
     public Button? clutchButton;
 
+    /// <summary>Whether the clutch is pressed now, so gear buttons are taken (for the driving screen's hints).</summary>
+    public bool ClutchPressed => isClutchPressed;
+
     protected override void OnStart()
     {
         World.Log.Info("Start function is called.", this);
@@ -44,7 +47,8 @@ public sealed class HShifterTransmission : Component
         }
         carController.AutomaticGear = false;
         // The clutch is still released here, so this is refused and the marker stays where the scene put it.
-        ChangeGear(0);
+        // Refused as always, but told as news: every city start does it, and nothing is wrong.
+        ChangeGear(0, atStart: true);
 
         Wire(gear1Button, () => ChangeGear(1));
         Wire(gear2Button, () => ChangeGear(2));
@@ -98,7 +102,11 @@ public sealed class HShifterTransmission : Component
 
     /// <summary>
     /// Eases the car's speed toward the gear's speed, once a frame, at a rate fixed when the shift happened
-    /// (a tenth of the gap per second, at least 5 km/h per second). Earlier shifts' routines are not stopped.
+    /// (a tenth of the gap per second, at least 5 km/h per second), and ends once the speed is there. Earlier
+    /// shifts' routines are not stopped.
+    /// NOTE: a pass that reaches or passes the target puts the speed on it and ends the routine. Waiting for a
+    /// later pass to find the speed within 0.1 km/h held the car at the gear's speed for good whenever every
+    /// frame had a physics step that pulled it further (below 50 frames a second): first gear stuck at 20 km/h.
     /// </summary>
     public IEnumerator AdjustSpeedForGear(int targetGear)
     {
@@ -116,19 +124,20 @@ public sealed class HShifterTransmission : Component
                 yield break;
             }
             var speed = car.Speed + sign * rate * World.Time.DeltaTime;
-            if (difference >= 0 && speed > target) speed = target;
-            if (difference < 0 && speed < target) speed = target;
-            car.Speed = speed;
+            var arrived = difference >= 0 ? speed >= target : speed <= target;
+            car.Speed = arrived ? target : speed;
             car.OverrideInputs(inputs);
+            if (arrived) yield break;
             yield return null;
         }
     }
 
-    private void ChangeGear(int gear)
+    private void ChangeGear(int gear, bool atStart = false)
     {
         if (!isClutchPressed)
         {
-            World.Log.Warning("Clutch not pressed.", this);
+            if (atStart) World.Log.Info("Clutch not pressed.", this);
+            else World.Log.Warning("Clutch not pressed.", this);
             return;
         }
         if (carController is null) return;

@@ -12,7 +12,9 @@ public sealed partial class World
     /// <item>Start: components enabled since the last frame run their started hook, before any update.</item>
     /// <item>Physics: zero to many fixed steps (0.02 s of game time each) for the owed time; each step runs
     /// physics-step updates, then the physics world, then trigger and collision callbacks. A time scale of 0
-    /// owes nothing, so physics stands still.</item>
+    /// owes nothing, so physics stands still. Moving bodies are taken back to their last step pose before the
+    /// steps and shown between their last two step poses after them, by the time still owed, so drawing and
+    /// cameras move smoothly at any frame rate.</item>
     /// <item>Frame updates.</item>
     /// <item>Timed routines resume whose waits are over.</item>
     /// <item>Delayed calls by name that are due.</item>
@@ -60,10 +62,12 @@ public sealed partial class World
     {
         var step = Time.FixedDeltaTime;
         if (step <= 0) return;
+        Physics.BeginSteps();
         // A small epsilon so 0.02 of debt after float rounding still makes a step.
         while (Time.PhysicsDebt >= step - 1e-6f)
         {
             Time.PhysicsDebt -= step;
+            Time.FixedTime += step;
             Time.InPhysicsStep = true;
             try
             {
@@ -81,5 +85,6 @@ public sealed partial class World
             }
         }
         if (Time.PhysicsDebt < 0) Time.PhysicsDebt = 0;
+        Physics.ShowBetweenSteps(Time.PhysicsDebt / step);
     }
 }

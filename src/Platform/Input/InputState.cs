@@ -98,9 +98,8 @@ public sealed class InputState
 
     /// <summary>
     /// A named axis: "Mouse X" and "Mouse Y" are this frame's mouse movement times <see cref="MouseAxisScale"/>
-    /// (y positive upwards) plus any value the host set; "Horizontal" and "Vertical" (-1..1) come from the
-    /// gamepad's left stick when it is pushed past its dead zone, else from a host value, else from the arrow
-    /// keys and A/D, W/S. Any other name reads the value the host set, or 0.
+    /// (y positive upwards) plus any value the host set. Any other name reads the value the host set, or 0.
+    /// Keys and the pad reach the game only as actions (<see cref="GetAction"/>), so no axis reads them.
     /// </summary>
     public float GetAxis(string name)
     {
@@ -109,8 +108,6 @@ public sealed class InputState
         {
             case "Mouse X": return MouseDelta.X * MouseAxisScale + host;
             case "Mouse Y": return -MouseDelta.Y * MouseAxisScale + host;
-            case "Horizontal": return SteeringAxis(Gamepad.LeftStick.X, host, Key.Right, Key.D, Key.Left, Key.A);
-            case "Vertical": return SteeringAxis(Gamepad.LeftStick.Y, host, Key.Up, Key.W, Key.Down, Key.S);
             default: return host;
         }
     }
@@ -177,6 +174,29 @@ public sealed class InputState
         }
         return v;
     }
+
+    /// <summary>
+    /// Whether a key or pad button of <paramref name="action"/> is held, leaving its pad axes out: what presses an
+    /// on-screen control whose component reads the axes itself as values (<see cref="GetActionAnalog"/>).
+    /// </summary>
+    public bool GetActionButton(string action)
+    {
+        foreach (var b in Bindings.Of(action))
+            if (b.Source != InputSource.PadAxis && Held(b, padAxes)) return true;
+        return false;
+    }
+
+    /// <summary>How far the pad axes of <paramref name="action"/> are pushed, 0 to 1; its keys and buttons leave it 0.</summary>
+    public float GetActionAnalog(string action)
+    {
+        var v = 0f;
+        foreach (var b in Bindings.Of(action))
+            if (b.Source == InputSource.PadAxis && (uint)b.Code < (uint)padAxes.Length) v = MathF.Max(v, padAxes[b.Code]);
+        return v;
+    }
+
+    /// <summary>How far a pad stick direction or trigger is pushed this frame, 0 to 1 (0 while no pad is connected).</summary>
+    public float GetPadAxis(PadAxis axis) => (uint)axis < (uint)padAxes.Length ? padAxes[(int)axis] : 0f;
 
     /// <summary>The value of <paramref name="positive"/> less that of <paramref name="negative"/>, -1 to 1.</summary>
     public float GetActionAxis(string negative, string positive) => GetActionValue(positive) - GetActionValue(negative);
@@ -287,16 +307,6 @@ public sealed class InputState
         typedSinceFrame.Clear();
 
         RollTouches();
-    }
-
-    private float SteeringAxis(float stick, float host, Key plus, Key plusAlt, Key minus, Key minusAlt)
-    {
-        if (Gamepad.Connected && MathF.Abs(stick) >= Gamepad.DeadZone) return stick;
-        if (host != 0) return Math.Clamp(host, -1f, 1f);
-        var v = 0f;
-        if (GetKey(plus) || GetKey(plusAlt)) v += 1;
-        if (GetKey(minus) || GetKey(minusAlt)) v -= 1;
-        return v;
     }
 
     private void RollTouches()

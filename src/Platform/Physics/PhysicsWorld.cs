@@ -12,7 +12,9 @@ namespace Shahrgard.Platform.Physics;
 /// Rigid bodies, colliders, trigger volumes and queries. Colliders and bodies join while shown and enabled.
 /// Each fixed step: bodies and static colliders that were moved by their transforms are placed, the world is
 /// simulated, dynamic bodies write their poses to their transforms, then trigger and collision events are
-/// gathered and sent by <see cref="DispatchCallbacks"/>. Every list and event comes in a stable order
+/// gathered and sent by <see cref="DispatchCallbacks"/>. Between frames a moving body's transform shows it
+/// between its last two step poses (<see cref="ShowBetweenSteps"/>), and goes back to the last one before the
+/// next steps (<see cref="BeginSteps"/>). Every list and event comes in a stable order
 /// (the order colliders first joined), so the same scene and inputs give the same results.
 /// </summary>
 public sealed partial class PhysicsWorld : IPhysicsSimulation
@@ -140,6 +142,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         Native.Remove(nb);
         b.Native = null;
         b.HasMoveTarget = false;
+        b.HasStepPoses = b.ShownBetween = false;
         bodies.Remove(b);
         // Colliders left behind stay in the world as static ones.
         foreach (var c in riders)
@@ -207,6 +210,8 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         b.HasMoveTarget = false;
         if (!b.IsSimulated)
         {
+            // Frozen where it is seen: an in-between pose becomes the body's pose at the next step.
+            b.ShownBetween = false;
             nb.MotionType = MotionType.Kinematic;
             nb.Velocity = JVector.Zero;
             nb.AngularVelocity = JVector.Zero;
@@ -238,6 +243,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         nb.Orientation = r;
         b.SyncedVersion = b.Transform.Version;
         b.HasMoveTarget = false;
+        HoldStepPose(b);
         if (b.IsHeld && worldBounds.Contains(p))
         {
             b.IsHeld = false;
@@ -429,7 +435,11 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
             var nb = b.Native!;
             if (!b.IsSimulated)
             {
-                if (!b.HasMoveTarget) continue;
+                if (!b.HasMoveTarget)
+                {
+                    HoldStepPose(b);
+                    continue;
+                }
                 b.HasMoveTarget = false;
                 nb.Velocity = JVector.Zero;
                 nb.AngularVelocity = JVector.Zero;
@@ -438,9 +448,14 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
                 nb.Position = kp;
                 nb.Orientation = kr;
                 b.SyncedVersion = b.Transform.Version;
+                RecordStepPose(b);
                 continue;
             }
-            if (!nb.IsActive) continue;
+            if (!nb.IsActive)
+            {
+                HoldStepPose(b);
+                continue;
+            }
             b.WakePending = false;
             Vector3 p = nb.Position;
             Quaternion r = nb.Orientation;
@@ -455,6 +470,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
             r = Quaternion.Normalize(r);
             b.Transform.SetPositionAndRotation(p - Vector3.Transform(b.FrameOffset, r), r);
             b.SyncedVersion = b.Transform.Version;
+            RecordStepPose(b);
             if (!worldBounds.Contains(p)) Hold(b, $"it left the world bounds at {PhysicsMath.Show(p)}");
         }
     }
@@ -462,6 +478,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
     private void Hold(RigidBody b, string why)
     {
         b.IsHeld = true;
+        HoldStepPose(b);
         world.Log.Warning($"Rigid body on \"{b.SceneObject.Name}\" is stopped: {why}.", b);
         ApplyMotionType(b);
     }

@@ -122,10 +122,13 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>The body's position (its object's origin) in world space; setting it moves the body there at once.</summary>
+    /// <summary>
+    /// The body's position (its object's origin) in world space, as the last physics step left it (its transform may
+    /// show it a little behind, see <see cref="Interpolate"/>); setting it moves the body there at once.
+    /// </summary>
     public Vector3 Position
     {
-        get => Transform.Position;
+        get => ShownBetween ? StepPosition : Transform.Position;
         set
         {
             if (!PhysicsMath.Finite(value)) { Refuse(nameof(Position), PhysicsMath.Show(value)); return; }
@@ -134,10 +137,10 @@ public sealed class RigidBody : Component
         }
     }
 
-    /// <summary>The body's rotation in world space; setting it turns the body at once.</summary>
+    /// <summary>The body's rotation in world space, as the last physics step left it; setting it turns the body at once.</summary>
     public Quaternion Rotation
     {
-        get => Transform.Rotation;
+        get => ShownBetween ? StepRotation : Transform.Rotation;
         set
         {
             if (!PhysicsMath.Finite(value)) { Refuse(nameof(Rotation), value.ToString()); return; }
@@ -145,6 +148,13 @@ public sealed class RigidBody : Component
             if (Native is not null) World.Physics.PushPose(this);
         }
     }
+
+    /// <summary>
+    /// Between physics steps its transform shows it part of the way from its pose before the last step to its pose
+    /// after it (what is drawn and what cameras follow), instead of jumping once a step; default on.
+    /// Physics-step code and the next steps always see the last step's pose.
+    /// </summary>
+    public bool Interpolate { get; set; } = true;
 
     /// <summary>True while a resting body is asleep (not simulated until something wakes it).</summary>
     public bool IsSleeping => Native is not null && IsSimulated && !Native.IsActive;
@@ -168,6 +178,22 @@ public sealed class RigidBody : Component
     internal bool IsHeld { get; set; }
 
     internal bool HasMoveTarget { get; set; }
+
+    /// <summary>Poses after the last step and the step before it, world space, for showing the body between them.</summary>
+    internal Vector3 StepPosition { get; set; }
+
+    internal Quaternion StepRotation { get; set; } = Quaternion.Identity;
+
+    internal Vector3 PreviousStepPosition { get; set; }
+
+    internal Quaternion PreviousStepRotation { get; set; } = Quaternion.Identity;
+
+    internal bool HasStepPoses { get; set; }
+
+    /// <summary>The transform shows an in-between pose, written when its version was <see cref="ShownVersion"/>.</summary>
+    internal bool ShownBetween { get; set; }
+
+    internal int ShownVersion { get; set; }
 
     /// <summary>Velocities as the last step began, so a new contact can tell how hard it was met.</summary>
     internal Vector3 StepStartVelocity { get; set; }

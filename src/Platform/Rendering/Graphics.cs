@@ -2,7 +2,7 @@ namespace Shahrgard.Platform.Rendering;
 
 /// <summary>
 /// Drawing settings the game changes and the host reads every frame: the quality level with its shadows and
-/// anti-aliasing, the screen size (the host keeps it equal to the window), the render scale of the 3D view,
+/// anti-aliasing, the screen size (the host keeps it equal to the window) and the display's, the render scale of the 3D view,
 /// the ambient light and fog. The frame-rate cap and vertical sync live on the world's time.
 /// </summary>
 public sealed class Graphics
@@ -19,14 +19,34 @@ public sealed class Graphics
     /// <summary>Height of the screen (the window) in pixels; set by the host.</summary>
     public int ScreenHeight { get; set; } = 720;
 
+    /// <summary>Width of the display (the monitor) in pixels: the native screen size; set by the host.</summary>
+    public int DisplayWidth { get; set; } = 1280;
+
+    /// <summary>Height of the display (the monitor) in pixels; set by the host.</summary>
+    public int DisplayHeight { get; set; } = 720;
+
     /// <summary>Whether the window fills the display. The host applies a change and reports the player's F11 here.</summary>
     public bool Fullscreen { get; set; }
 
-    /// <summary>The 3D view is drawn at this fraction of the window size, then stretched to fill it (0.1 to 1).</summary>
+    /// <summary>
+    /// The 3D view is drawn at this fraction of the window size, then stretched to fill it (0.1 to 1). After
+    /// <see cref="SetResolution"/> it follows the window: the requested size's share of it, never above 1.
+    /// Setting it forgets the requested size.
+    /// </summary>
     public float RenderScale
     {
-        get => renderScale;
-        set => renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 1f) : renderScale;
+        get
+        {
+            var (w, h) = RequestedResolution;
+            if (w <= 0 || h <= 0 || ScreenWidth <= 0 || ScreenHeight <= 0) return renderScale;
+            return Math.Clamp(Math.Min((float)w / ScreenWidth, (float)h / ScreenHeight), 0.1f, 1f);
+        }
+        set
+        {
+            if (!float.IsFinite(value)) return;
+            renderScale = Math.Clamp(value, 0.1f, 1f);
+            RequestedResolution = (0, 0);
+        }
     }
 
     /// <summary>The levels that <see cref="SetQualityLevel"/> chooses from (content may replace them; at least one).</summary>
@@ -101,16 +121,16 @@ public sealed class Graphics
 
     /// <summary>
     /// Asks for the 3D view to be drawn at <paramref name="width"/> x <paramref name="height"/> pixels. On the
-    /// desktop the window keeps its size: the request becomes the <see cref="RenderScale"/> (the smaller of the
-    /// two ratios to the screen size), and the view is stretched to fill the window. The window mode stays the
-    /// player's choice (F11), so <paramref name="fullscreen"/> is recorded but does not switch it.
+    /// desktop the window keeps its size: from now on <see cref="RenderScale"/> is the request's share of the
+    /// window (the smaller of the two ratios, at most 1), and the view is stretched to fill the window. The
+    /// window mode stays the player's choice, so <paramref name="fullscreen"/> is recorded but does not switch it.
+    /// A size of zero or less is recorded and changes nothing.
     /// </summary>
     public void SetResolution(int width, int height, bool fullscreen)
     {
-        RequestedResolution = (width, height);
         RequestedFullscreen = fullscreen;
-        if (width <= 0 || height <= 0 || ScreenWidth <= 0 || ScreenHeight <= 0) return;
-        RenderScale = Math.Min((float)width / ScreenWidth, (float)height / ScreenHeight);
+        if (width <= 0 || height <= 0) return;
+        RequestedResolution = (width, height);
     }
 
     /// <summary>The full-screen wish of the last <see cref="SetResolution"/> call.</summary>

@@ -9,6 +9,6 @@ public enum LightKind
     /// <summary>Light from a point in every direction, fading out at its range.</summary>
     Point,
 
-    /// <summary>Light from a point within a cone around the light's forward direction (<see cref="Light.SpotAngle"/>), fading out at its range.</summary>
+    /// <summary>Light from a point along its forward direction inside a cone, fading out at its range (a headlight).</summary>
     Spot,
 }

@@ -71,7 +71,16 @@ public class GarageSceneTests
     public void EveryButtonIsNamedAfterAnOperationAndWired()
     {
         var s = new Showroom();
-        var operations = typeof(GarageManager).GetMethods().Concat(typeof(Game.Scenes.LevelLoader).GetMethods()).Select(m => m.Name).ToHashSet();
+        var operations = new[]
+            {
+                typeof(GarageManager), typeof(Game.Scenes.LevelLoader), typeof(Game.Online.Login), typeof(giftCheck),
+                typeof(Game.Scenes.SettingMenu), typeof(Game.Scenes.Fps),
+                typeof(global::Shahrgard.Content.Settings.SettingsScreen), typeof(global::Shahrgard.Content.Settings.PlayerSettings),
+                typeof(global::Shahrgard.Content.Settings.BindingStore),
+            }
+            .SelectMany(t => t.GetMethods()).Select(m => m.Name)
+            .Concat(new[] { "openAccount", "closeAccount", "showLogin", "showRegister", "showInfo", "openRewards", "closeRewards" })
+            .ToHashSet();
         var buttons = s.World.FindAll<Button>(includeInactive: true);
         Assert.True(buttons.Count > 60, $"only {buttons.Count} buttons");
         foreach (var b in buttons)
@@ -79,6 +88,25 @@ public class GarageSceneTests
             var name = b.Name.Split(' ')[0];
             Assert.True(operations.Contains(name) || name == "closeMessageBox", $"button \"{b.Name}\" is not named after a garage operation");
             Assert.True(b.OnClick.Count > 0 || b.Name.StartsWith("Change", StringComparison.Ordinal), $"button \"{b.Name}\" does nothing");
+        }
+    }
+
+    [Fact]
+    public void EveryRowOfTheShopTableGetsItsScreenElementsNamedAsTheRowSays()
+    {
+        var s = new Showroom();
+        foreach (var c in s.Garage.Shop)
+        {
+            var names = c.Names;
+            foreach (var (element, name) in new[] { (c.EntryButton, names.Entry), (c.Hotspot, names.Hotspot), (c.Group, names.Group), (c.Panel, names.Panel) })
+                if (name is not null) Assert.True(element?.Name == name, $"{c}: no element named \"{name}\"");
+            if (c.Kind is not (ShopKind.Items or ShopKind.Colour)) continue;
+            Assert.True(c.BuyButton?.Name == names.Buy && c.PriceText is not null, $"{c}: no buy button with a price");
+            if (c.Kind != ShopKind.Items) continue;
+            Assert.True(c.ItemTemplate?.Name == names.Preview && c.ItemTemplate.Template is not null, $"{c}: no item template to copy");
+            Assert.True(c.ItemPicture is null || c.Photo is not null, $"{c}: its items have pictures but the template has no picture");
+            Assert.True(c.StandardPicture is null || c.StandardPhoto is not null, $"{c}: no picture on the standard tile");
+            Assert.Contains(s.World.FindAll<Button>(includeInactive: true), b => b.Name == names.Remove);
         }
     }
 
@@ -119,13 +147,13 @@ public class GarageSceneTests
         s.Click("ActiveCustomButton");
         s.Seconds(1.1f);
         s.Click("startWheelCustomization");
-        var items = s.Garage.allCreatedWheelItems;
+        var items = s.Garage.Shop[CustomizingType.wheel].Created;
         Assert.Equal(s.Garage.carsData!.carDetailes[0].customizeDetailes[0].goldsNeed.Length - 1, items.Count);
         var rects = items.Select(i => s.World.Ui.ScreenRectOf(i)!.Value).ToList();
         Assert.Equal(rects.Count, rects.Select(r => r.X).Distinct().Count());
         Assert.True(s.World.Ui.Click(items[2]), "item 3's button is covered");
         s.Frames(1);
-        Assert.Equal(3, s.Garage.selectedWheelToBuy);
+        Assert.Equal(3, s.Garage.Shop[CustomizingType.wheel].Previewed);
         Assert.Equal("40", s.TextOf("Price"));
         s.Click("BuyThisWheel");
         Assert.Equal(60, s.Gold);

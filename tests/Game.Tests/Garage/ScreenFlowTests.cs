@@ -74,10 +74,10 @@ public class ScreenFlowTests
     {
         var scene = new GarageScene { TuneCar = (_, c) => { c.Heightchange = false; c.interiorchange = false; c.Posterchange = false; } }.Start();
         var g = scene.Garage;
-        Assert.False(g.heightCustomizePanel!.ActiveSelf || g.HeightUiBtnCustomize!.ActiveSelf || g.heightparent!.ActiveSelf);
-        Assert.False(g.interiorUiBtnCustomize!.ActiveSelf || g.InteriorParent!.ActiveSelf);
-        Assert.False(g.PosterCustomizePanel!.ActiveSelf || g.PosterUiBtnCustomize!.ActiveSelf || g.PosterParent!.ActiveSelf);
-        Assert.True(g.wheelUiBtnCustomize!.ActiveSelf && g.colorUiBtnCustomize!.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.Height].Panel!.ActiveSelf || g.Shop[CustomizingType.Height].EntryButton!.ActiveSelf || g.Shop[CustomizingType.Height].Group!.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.interior].EntryButton!.ActiveSelf || g.Shop[CustomizingType.interior].Group!.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.Poster].Panel!.ActiveSelf || g.Shop[CustomizingType.Poster].EntryButton!.ActiveSelf || g.Shop[CustomizingType.Poster].Group!.ActiveSelf);
+        Assert.True(g.Shop[CustomizingType.wheel].EntryButton!.ActiveSelf && g.Shop[CustomizingType.color].EntryButton!.ActiveSelf);
     }
 
     [Fact]

@@ -35,14 +35,7 @@ public class ShopTests
         var scene = OnCar(4, s => s.Cars.carDetailes[4].customizeDetailes[slot].goldsNeed = Enumerable.Repeat(50, length).ToArray());
         scene.Garage.customizingType = type;
         scene.Garage.StartCustomise();
-        var items = type switch
-        {
-            CustomizingType.wheel => scene.Garage.allCreatedWheelItems,
-            CustomizingType.spoiler => scene.Garage.allCreatedSpoilerItems,
-            CustomizingType.Poster => scene.Garage.allCreatedPosterItems,
-            CustomizingType.Holder => scene.Garage.allCreatedHolderItems,
-            _ => scene.Garage.allCreatedLightBackItems,
-        };
+        var items = scene.Garage.Shop[type].Created;
         Assert.Equal(offered, items.Count);
         Assert.All(items, i => Assert.True(i.ActiveInHierarchy));
         Assert.False(scene.Garage.CustomizationOptionPanel!.ActiveSelf);
@@ -55,16 +48,16 @@ public class ShopTests
         var scene = OnCar(4);
         var g = scene.Garage;
         g.startPosterCustomization();
-        Assert.Equal(new[] { "1", "2", "3", "4" }, g.allCreatedPosterItems.Select(i => i.GetComponentInChildren<Text>()!.Content));
+        Assert.Equal(new[] { "1", "2", "3", "4" }, g.Shop[CustomizingType.Poster].Created.Select(i => i.GetComponentInChildren<Text>()!.Content));
         Assert.True(scene.Car.PosterCamera!.ActiveSelf);
-        Assert.Same(g.samplePosterItem!.Transform.Parent, g.allCreatedPosterItems[0].Transform.Parent);
-        g.allCreatedPosterItems[0].GetComponent<Button>()!.OnClick.Invoke();
-        Assert.False(g.buyPosterBtn!.ActiveSelf);
+        Assert.Same(g.Shop[CustomizingType.Poster].ItemTemplate!.Transform.Parent, g.Shop[CustomizingType.Poster].Created[0].Transform.Parent);
+        g.Shop[CustomizingType.Poster].Created[0].GetComponent<Button>()!.OnClick.Invoke();
+        Assert.False(g.Shop[CustomizingType.Poster].BuyButton!.ActiveSelf);
         Assert.Equal(0, GarageScene.ShownIndex(scene.Car.PosterObject));
-        g.allCreatedPosterItems[2].GetComponent<Button>()!.OnClick.Invoke();
-        Assert.True(g.buyPosterBtn.ActiveSelf);
-        Assert.Equal(2, g.selectedPosterToBuy);
-        Assert.Equal("50", g.buyPosterText!.Content);
+        g.Shop[CustomizingType.Poster].Created[2].GetComponent<Button>()!.OnClick.Invoke();
+        Assert.True(g.Shop[CustomizingType.Poster].BuyButton.ActiveSelf);
+        Assert.Equal(2, g.Shop[CustomizingType.Poster].Previewed);
+        Assert.Equal("50", g.Shop[CustomizingType.Poster].PriceText!.Content);
     }
 
     [Fact]
@@ -75,14 +68,14 @@ public class ShopTests
         scene.Gold = 60;
         g.startWheelCustomization();
         Assert.True(scene.Car.WheelCamera!.ActiveSelf);
-        Assert.Equal(new[] { "Cars/Tire/2", "Cars/Tire/2", "Cars/Tire/2" }, Pictures(g.allCreatedWheelItems));
-        Assert.All(g.allCreatedWheelItems, i => Assert.Same(g.samplewheelItemTransform, i.Transform.Parent));
-        g.allCreatedWheelItems[2].GetComponent<Button>()!.OnClick.Invoke();
-        Assert.Equal(3, g.selectedWheelToBuy);
-        Assert.True(g.buyWheelBtn!.ActiveSelf);
-        Assert.Equal("50", g.buyWheelText!.Content);
+        Assert.Equal(new[] { "Cars/Tire/2", "Cars/Tire/2", "Cars/Tire/2" }, Pictures(g.Shop[CustomizingType.wheel].Created));
+        Assert.All(g.Shop[CustomizingType.wheel].Created, i => Assert.Same(g.Shop[CustomizingType.wheel].ItemParent, i.Transform.Parent));
+        g.Shop[CustomizingType.wheel].Created[2].GetComponent<Button>()!.OnClick.Invoke();
+        Assert.Equal(3, g.Shop[CustomizingType.wheel].Previewed);
+        Assert.True(g.Shop[CustomizingType.wheel].BuyButton!.ActiveSelf);
+        Assert.Equal("50", g.Shop[CustomizingType.wheel].PriceText!.Content);
         g.BuyThisWheel();
-        var items = g.allCreatedWheelItems.Count;
+        var items = g.Shop[CustomizingType.wheel].Created.Count;
         scene.Frames(1);
 
         Assert.Equal(10, scene.Gold);
@@ -90,15 +83,15 @@ public class ShopTests
         Assert.Equal(1, scene.Prefs.GetInt("CarWheel4WheelBought3"));
         Assert.Equal(1, g.buySound!.GetComponent<AudioSource>()!.PlayCount);
         Assert.Equal(0, items);
-        Assert.False(g.buyWheelBtn.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.wheel].BuyButton.ActiveSelf);
         Assert.False(scene.Car.WheelCamera.ActiveSelf);
-        Assert.False(g.wheelCustomizePanel!.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.wheel].Panel!.ActiveSelf);
         Assert.True(g.CustomizationOptionPanel!.ActiveSelf);
         Assert.All(scene.Car.wheelParent, m => Assert.Equal(new[] { "Wheel 3" }, GarageScene.Fitted(m)));
 
         g.startWheelCustomization();
         g.ChangeWheelPreview(3);
-        Assert.False(g.buyWheelBtn.ActiveSelf, "an item is bought at most once per car");
+        Assert.False(g.Shop[CustomizingType.wheel].BuyButton.ActiveSelf, "an item is bought at most once per car");
     }
 
     [Fact]
@@ -113,7 +106,7 @@ public class ShopTests
         g.endCustomization();
         scene.Frames(1);
         Assert.Equal(new[] { "LightFront 1" }, GarageScene.Fitted(scene.Car.ParentLightFront));
-        Assert.Empty(g.allCreatedLightFrontItems);
+        Assert.Empty(g.Shop[CustomizingType.lightFront].Created);
         Assert.Equal(0, scene.Prefs.GetInt("CarLightFront4LightFrontBought3"));
     }
 
@@ -148,9 +141,9 @@ public class ShopTests
     {
         var scene = OnCar(7);
         scene.Garage.startLightBackCustomization();
-        Assert.Equal("Cars/customise/BackLight/7/1", scene.Garage.FabricPhotoLightBack!.Sprite!.Name);
+        Assert.Equal("Cars/customise/BackLight/7/1", scene.Garage.Shop[CustomizingType.lightBack].StandardPhoto!.Sprite!.Name);
         Assert.Equal(new[] { "Cars/customise/BackLight/7/2", "Cars/customise/BackLight/7/3", "Cars/customise/BackLight/7/4" },
-            Pictures(scene.Garage.allCreatedLightBackItems));
+            Pictures(scene.Garage.Shop[CustomizingType.lightBack].Created));
     }
 
     [Fact]
@@ -158,13 +151,13 @@ public class ShopTests
     {
         var scene = OnCar(1);
         scene.Garage.startSpoilerCustomization();
-        Assert.Equal(new[] { "Cars/customise/Spoiler/Bar", "Cars/customise/Spoiler/Bar" }, Pictures(scene.Garage.allCreatedSpoilerItems));
+        Assert.Equal(new[] { "Cars/customise/Spoiler/Bar", "Cars/customise/Spoiler/Bar" }, Pictures(scene.Garage.Shop[CustomizingType.spoiler].Created));
         Assert.Equal(2, scene.Log.Entries.Count(e => e.Message == "sasasas"));
-        Assert.False(scene.Garage.sampleSpoilerItem!.ActiveSelf);
+        Assert.False(scene.Garage.Shop[CustomizingType.spoiler].ItemTemplate!.ActiveSelf);
 
         var other = OnCar(5);
         other.Garage.startSpoilerCustomization();
-        Assert.Equal(new[] { "Cars/customise/Spoiler/1", "Cars/customise/Spoiler/2" }, Pictures(other.Garage.allCreatedSpoilerItems));
+        Assert.Equal(new[] { "Cars/customise/Spoiler/1", "Cars/customise/Spoiler/2" }, Pictures(other.Garage.Shop[CustomizingType.spoiler].Created));
     }
 
     [Fact]
@@ -174,7 +167,7 @@ public class ShopTests
         scene.Cars.carDetailes[4].customizeDetailes[3].goldsNeed = new int[7];
         scene.Garage.startEmojiCustomization();
         Assert.Equal(new[] { "Cars/customise/Emoji/1", "Cars/customise/Emoji/2", "Cars/customise/Emoji/3", "Cars/customise/Emoji/4", "none", "none" },
-            Pictures(scene.Garage.allCreatedEmojiItems));
+            Pictures(scene.Garage.Shop[CustomizingType.emoji].Created));
         Assert.Contains(scene.Log.Entries, e => e.Message.Contains("Cars/customise/Emoji/5"));
     }
 
@@ -185,8 +178,8 @@ public class ShopTests
         scene.Garage.startAvizCustomization();
         scene.Garage.startAvizCustomization();
         scene.Frames(1);
-        Assert.Equal(3, scene.Garage.allCreatedAvizItems.Count);
-        Assert.Equal(4, scene.Garage.sampleAvizItem!.Transform.Parent!.ChildCount);
+        Assert.Equal(3, scene.Garage.Shop[CustomizingType.aviz].Created.Count);
+        Assert.Equal(4, scene.Garage.Shop[CustomizingType.aviz].ItemTemplate!.Transform.Parent!.ChildCount);
     }
 
     [Fact]
@@ -204,8 +197,8 @@ public class ShopTests
         Assert.Equal(49, scene.Gold);
         Assert.False(scene.Prefs.HasKey("selectedCarSeparRear4"));
         Assert.Equal(new[] { "SeparRear 2" }, GarageScene.Fitted(scene.Car.ParentSeparRear));
-        Assert.Equal(3, g.allCreatedSeparRearItems.Count);
-        Assert.True(g.separRearCustomizePanel!.ActiveSelf);
+        Assert.Equal(3, g.Shop[CustomizingType.separRear].Created.Count);
+        Assert.True(g.Shop[CustomizingType.separRear].Panel!.ActiveSelf);
         g.ResumeGame();
         Assert.Equal(1f, scene.World.Time.TimeScale);
     }
@@ -238,15 +231,15 @@ public class ShopTests
         g.startBodyColorCustomization();
         Assert.Equal(GarageScene.Colours, g.colorPickerImages.Select(i => i!.Color));
         Assert.True(scene.Car.ColorCamera!.ActiveSelf);
-        Assert.True(g.colorCustomizePanel!.ActiveSelf);
+        Assert.True(g.Shop[CustomizingType.color].Panel!.ActiveSelf);
         g.ChangeColorPreview(2);
-        Assert.True(g.buyColorBtn!.ActiveSelf);
-        Assert.Equal("70", g.buyColorText!.Content);
+        Assert.True(g.Shop[CustomizingType.color].BuyButton!.ActiveSelf);
+        Assert.Equal("70", g.Shop[CustomizingType.color].PriceText!.Content);
         Assert.Equal(GarageScene.Colours[2], scene.Car.Bodymat!.Color);
         g.BuyThisColor();
         Assert.Equal(30, scene.Gold);
         Assert.Equal(2, scene.Prefs.GetInt("selectedCarColor4"));
-        Assert.False(g.buyColorBtn.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.color].BuyButton.ActiveSelf);
         Assert.False(scene.Car.ColorCamera.ActiveSelf);
         Assert.Equal(GarageScene.Colours[2], scene.Car.Bodymat.Color);
 
@@ -264,7 +257,7 @@ public class ShopTests
         var scene = OnCar(4);
         scene.Garage.startHeightCustomization();
         Assert.True(scene.Car.HeightCamera!.ActiveSelf);
-        Assert.True(scene.Garage.heightCustomizePanel!.ActiveSelf);
+        Assert.True(scene.Garage.Shop[CustomizingType.Height].Panel!.ActiveSelf);
         scene.Garage.ChangeHeightPreview(1);
         scene.Garage.BuyThisHeight();
         scene.Garage.endCustomization();
@@ -305,7 +298,7 @@ public class ShopTests
         var scene = OnCar(4, s => s.Cars.carDetailes[4].customizeDetailes = GarageScene.Slots().Take(3).ToArray());
         scene.Gold = 500;
         scene.Garage.startHolderCustomization();
-        Assert.Empty(scene.Garage.allCreatedHolderItems);
+        Assert.Empty(scene.Garage.Shop[CustomizingType.Holder].Created);
         scene.Garage.ChangeHolderPreview(1);
         scene.Garage.BuyThisHolder();
         Assert.Equal(500, scene.Gold);
@@ -317,9 +310,9 @@ public class ShopTests
     public void AnItemTemplateThatCannotBeCopiedIsReportedOnce()
     {
         var scene = OnCar(4);
-        scene.Garage.sampleWheelItem = scene.World.CreateObject("hand-made item");
+        scene.Garage.Shop[CustomizingType.wheel].ItemTemplate = scene.World.CreateObject("hand-made item");
         scene.Garage.startWheelCustomization();
-        Assert.Empty(scene.Garage.allCreatedWheelItems);
+        Assert.Empty(scene.Garage.Shop[CustomizingType.wheel].Created);
         Assert.Single(scene.Log.Of(LogLevel.Error), e => e.Message.Contains("wheel item template"));
     }
 }

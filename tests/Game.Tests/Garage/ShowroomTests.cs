@@ -171,16 +171,16 @@ public class ShowroomTests
     {
         var scene = new GarageScene { TuneCar = (n, c) => { if (n == 4) { c.wheelchange = false; c.SpoilerObject = Array.Empty<Platform.Templates.ObjectTemplate?>(); } } }.Start();
         var g = scene.Garage;
-        Assert.Equal(scene.Car.wheelUiTransform!.Position, g.buttonwheel!.Transform.Position);
-        Assert.Equal(scene.Car.HolderUiTransform!.Position, g.buttonHolder!.Transform.Position);
-        Assert.Equal(scene.Car.SpoilerUiTransform!.Position, g.buttonspoiler!.Transform.Position);
+        Assert.Equal(scene.Car.wheelUiTransform!.Position, g.Shop[CustomizingType.wheel].Hotspot!.Transform.Position);
+        Assert.Equal(scene.Car.HolderUiTransform!.Position, g.Shop[CustomizingType.Holder].Hotspot!.Transform.Position);
+        Assert.Equal(scene.Car.SpoilerUiTransform!.Position, g.Shop[CustomizingType.spoiler].Hotspot!.Transform.Position);
 
         g.ButtonShowCar(4);
-        Assert.False(g.wheelUiBtnCustomize!.ActiveSelf);
-        Assert.False(g.wheelparent!.ActiveSelf);
-        Assert.False(g.wheelCustomizePanel!.ActiveSelf);
-        Assert.False(g.buttonspoiler!.ActiveSelf);
-        Assert.True(g.buttonPoster!.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.wheel].EntryButton!.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.wheel].Group!.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.wheel].Panel!.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.spoiler].Hotspot!.ActiveSelf);
+        Assert.True(g.Shop[CustomizingType.Poster].Hotspot!.ActiveSelf);
     }
 
     [Fact]
@@ -189,15 +189,15 @@ public class ShowroomTests
         var scene = new GarageScene { TuneCar = (n, c) => { if (n == 1) { c.LightFchange = false; c.HolderChange = false; c.spoilerBool = false; } } }.Start();
         var g = scene.Garage;
         g.ButtonShowCar(1);
-        Assert.False(g.LightFrontUiBtnCustomize!.ActiveSelf);
-        Assert.False(g.LightFParent!.ActiveSelf);
-        Assert.False(g.HolderUiBtnCustomize!.ActiveSelf);
-        Assert.False(g.spoilerUiBtnCustomize!.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.lightFront].EntryButton!.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.lightFront].Group!.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.Holder].EntryButton!.ActiveSelf);
+        Assert.False(g.Shop[CustomizingType.spoiler].EntryButton!.ActiveSelf);
         g.CreateNextCar();
-        Assert.True(g.LightFrontUiBtnCustomize.ActiveSelf);
-        Assert.True(g.LightFParent.ActiveSelf);
-        Assert.True(g.HolderUiBtnCustomize.ActiveSelf);
-        Assert.True(g.spoilerUiBtnCustomize.ActiveSelf);
-        Assert.Equal(scene.Car.LightFrontUiTransform!.Position, g.buttonLightFront!.Transform.Position);
+        Assert.True(g.Shop[CustomizingType.lightFront].EntryButton.ActiveSelf);
+        Assert.True(g.Shop[CustomizingType.lightFront].Group.ActiveSelf);
+        Assert.True(g.Shop[CustomizingType.Holder].EntryButton.ActiveSelf);
+        Assert.True(g.Shop[CustomizingType.spoiler].EntryButton.ActiveSelf);
+        Assert.Equal(scene.Car.LightFrontUiTransform!.Position, g.Shop[CustomizingType.lightFront].Hotspot!.Transform.Position);
     }
 }

@@ -36,8 +36,9 @@ public sealed class HShifterTransmissionTests
     {
         Assert.False(car.AutomaticGear);
         Assert.Null(car.OverriddenInputs);
-        Assert.Equal(new[] { "Start function is called." }, city.Messages(LogLevel.Info));
-        Assert.Equal(new[] { "Clutch not pressed." }, city.Messages(LogLevel.Warning));
+        // A quiet start: the refusal is news, not a warning.
+        Assert.Equal(new[] { "Start function is called.", "Clutch not pressed." }, city.Messages(LogLevel.Info));
+        Assert.Empty(city.Messages(LogLevel.Warning));
         Assert.Null(stick.GearShow!.Sprite);
     }
 
@@ -48,7 +49,7 @@ public sealed class HShifterTransmissionTests
         city.Click(buttons["3"]);
         city.Frames(5);
 
-        Assert.Equal(2, city.Messages(LogLevel.Warning).Count(m => m == "Clutch not pressed."));
+        Assert.Equal(1, city.Messages(LogLevel.Warning).Count(m => m == "Clutch not pressed."));
         Assert.Null(car.OverriddenInputs);
         Assert.Equal(50, car.Speed, 3);
         Assert.Null(stick.GearShow!.Sprite);
@@ -87,7 +88,7 @@ public sealed class HShifterTransmissionTests
     }
 
     [Fact]
-    public void A_speed_pushed_past_the_target_is_clamped_back()
+    public void A_speed_pushed_past_the_target_is_clamped_back_once_and_then_left_to_the_car()
     {
         car.Speed = 0;
         city.Click(buttons["clutch"]);
@@ -95,6 +96,11 @@ public sealed class HShifterTransmissionTests
         car.Speed = 35; // the car's physics overshoots
         city.Frames();
         Assert.Equal(20f, car.Speed, 3);
+        Assert.Equal(0, city.World.RoutineCount);
+
+        car.Speed = 30; // the engine pulls on: first gear is not held at its table speed
+        city.Frames(3);
+        Assert.Equal(30f, car.Speed, 3);
     }
 
     [Theory]

@@ -70,6 +70,19 @@ public class InputActionTests
     }
 
     [Fact]
+    public void ButtonsAndAxesOfOneActionReadApart()
+    {
+        input.SetKey(Key.W, true);
+        Frame();
+        Assert.Equal((true, 0f), (input.GetActionButton("Throttle"), input.GetActionAnalog("Throttle")));
+        input.SetKey(Key.W, false);
+        input.Gamepad.RightTrigger = 0.7f;
+        Frame();
+        Assert.Equal((false, 0.7f), (input.GetActionButton("Throttle"), input.GetActionAnalog("Throttle")));
+        Assert.True(input.GetAction("Throttle"), "an axis past halfway still holds the action");
+    }
+
+    [Fact]
     public void RebindingReplacesTheKeysAndResetGivesTheDefaultsBack()
     {
         var version = input.Bindings.Version;

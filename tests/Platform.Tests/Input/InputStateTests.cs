@@ -95,30 +95,18 @@ public class InputStateTests
         Assert.Equal(0.5f, input.GetAxis("Mouse X"));
     }
 
-    [Theory]
-    [InlineData(new[] { Key.Right }, 0f, false, 0f, 1f)]
-    [InlineData(new[] { Key.A }, 0f, false, 0f, -1f)]
-    [InlineData(new[] { Key.Left, Key.D }, 0f, false, 0f, 0f)]
-    [InlineData(new[] { Key.Right }, -0.6f, true, 0f, -0.6f)]     // a pushed stick overrides the keys
-    [InlineData(new[] { Key.Right }, -0.1f, true, 0f, 1f)]        // inside the dead zone the keys count
-    [InlineData(new[] { Key.Right }, -0.6f, false, 0f, 1f)]       // a disconnected pad counts for nothing
-    [InlineData(new Key[0], 0f, false, 3f, 1f)]                   // a host value is kept within -1..1
-    public void HorizontalAxisFromKeysStickOrHost(Key[] keys, float stickX, bool connected, float host, float expected)
-    {
-        foreach (var k in keys) input.SetKey(k, true);
-        input.Gamepad.Connected = connected;
-        input.Gamepad.LeftStick = new Vector2(stickX, 0);
-        if (host != 0) input.SetAxis("Horizontal", host);
-        Frame();
-        Assert.Equal(expected, input.GetAxis("Horizontal"), 4);
-    }
-
     [Fact]
-    public void VerticalAxisIsUpPositiveAndUnknownAxesReadZero()
+    public void NamedAxesReadOnlyTheHostSoKeysAndTheStickReachTheGameAsActionsAlone()
     {
         input.SetKey(Key.W, true);
+        input.SetKey(Key.D, true);
+        input.Gamepad.Connected = true;
+        input.Gamepad.LeftStick = new Vector2(1f, 1f);
         Frame();
-        Assert.Equal(1f, input.GetAxis("Vertical"));
+        Assert.Equal(0f, input.GetAxis("Horizontal"));
+        Assert.Equal(0f, input.GetAxis("Vertical"));
+        input.SetAxis("Horizontal", 0.25f);
+        Assert.Equal(0.25f, input.GetAxis("Horizontal"));
         Assert.Equal(0f, input.GetAxis("No Such Axis"));
     }
 

@@ -13,7 +13,10 @@ public class RigidBodyTests
         var s = new PhysicsScene();
         s.Ground();
         var body = s.BoxBody("crate", new Vector3(0, 5, 0));
-        s.Steps(150);
+        s.Steps(5);
+        Assert.False(s.World.Physics.IsTouching(body), "a falling crate touches something");
+        s.Steps(145);
+        Assert.True(s.World.Physics.IsTouching(body), "a crate resting on the ground touches nothing");
         var settled = body.Transform.Position;
         Assert.InRange(settled.Y, 0.45f, 0.55f);
         var heights = new List<float>();
@@ -63,7 +66,7 @@ public class RigidBodyTests
         body.AddForce(new Vector3(4, 0, 0), mode);
         s.Steps(1);
         Assert.Equal(expected, body.Velocity.X, 4);
-        Assert.Equal(expected * 0.02f, body.Transform.Position.X, 4);
+        Assert.Equal(expected * 0.02f, body.Position.X, 4);
     }
 
     [Fact]
@@ -152,9 +155,9 @@ public class RigidBodyTests
         {
             pusher.MovePosition(new Vector3(i * 0.04f, 0.5f, 0));
             s.Steps(1);
-            Assert.Equal(i * 0.04f, pusher.Transform.Position.X, 4);
+            Assert.Equal(i * 0.04f, pusher.Position.X, 4);
         }
-        Assert.True(crate.Transform.Position.X > 2.4f, $"crate at {crate.Transform.Position}");
+        Assert.True(crate.Position.X > 2.4f, $"crate at {crate.Position}");
     }
 
     [Fact]
@@ -180,6 +183,8 @@ public class RigidBodyTests
         var s = new PhysicsScene();
         var body = s.BallBody("ball", new Vector3(0, 10, 0));
         body.UseGravity = false;
+        // Drawn where physics has it, so the fin's place can be checked to the centimetre.
+        body.Interpolate = false;
         var fin = s.Box("fin", new Vector3(3, 10, 0), Vector3.One);
         s.Steps(1);
         Assert.Null(fin.AttachedBody);

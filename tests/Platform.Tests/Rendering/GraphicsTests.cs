@@ -7,8 +7,8 @@ public class GraphicsTests
     [Theory]
     [InlineData(0, false, 0)]
     [InlineData(2, true, 0)]
-    [InlineData(6, true, 4)]
-    [InlineData(9, true, 4)]
+    [InlineData(6, true, 2)]
+    [InlineData(9, true, 2)]
     [InlineData(-1, false, 0)]
     public void QualityLevelsApplyTheirSettingsAndClamp(int level, bool shadows, int antiAliasing)
     {
@@ -27,7 +27,7 @@ public class GraphicsTests
         g.ShadowResolution = ShadowResolution.VeryHigh;
         g.AntiAliasing = 2;
         Assert.Equal(ShadowResolution.VeryHigh, g.ShadowResolution);
-        g.SetQualityLevel(1);
+        g.SetQualityLevel(0);
         Assert.Equal(ShadowResolution.Low, g.ShadowResolution);
     }
 
@@ -43,6 +43,19 @@ public class GraphicsTests
         Assert.Equal(scale, g.RenderScale, 3);
         Assert.Equal((w, h), g.RequestedResolution);
         Assert.Equal(screenW, g.ScreenWidth);
+    }
+
+    [Fact]
+    public void TheRenderScaleFollowsTheWindowUntilAScaleIsSetOutright()
+    {
+        var g = new Graphics { ScreenWidth = 1920, ScreenHeight = 1080 };
+        g.SetResolution(960, 540, true);
+        Assert.Equal(0.5f, g.RenderScale, 3);
+        g.ScreenWidth = 1280; // the player made the window smaller
+        g.ScreenHeight = 720;
+        Assert.Equal(0.75f, g.RenderScale, 3);
+        g.RenderScale = 0.3f;
+        Assert.Equal(((0, 0), 0.3f), (g.RequestedResolution, g.RenderScale));
     }
 
     [Fact]
