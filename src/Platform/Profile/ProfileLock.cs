@@ -25,9 +25,11 @@ internal sealed class ProfileLock : IDisposable
         heldByAnotherGame = false;
         try
         {
-            // FileShare.None is an exclusive flock on Unix and a share lock on Windows. Reading is enough to lock,
-            // so a read-only file is locked too and refused for what it is, later, by the store.
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            // FileShare.None is an exclusive flock on Unix. Reading is enough to lock, so a read-only file is locked
+            // too and refused for what it is, later, by the store. On Windows it is a share lock, which would keep
+            // SQLite itself out of the file, so there a file beside it carries the lock.
+            var locked = OperatingSystem.IsWindows() ? path + ".lock" : path;
+            var stream = new FileStream(locked, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
             refusal = null;
             return new ProfileLock(stream);
         }
