@@ -90,6 +90,8 @@ public static class CityScene
     {
         var g = world.Graphics;
         g.AmbientColor = night ? new Color(0.12f, 0.13f, 0.2f) : new Color(0.45f, 0.47f, 0.52f);
+        // The garage turns fog off for its hall; the city always has its haze.
+        g.FogEnabled = true;
         g.FogColor = night ? new Color(0.04f, 0.05f, 0.1f) : new Color(0.68f, 0.74f, 0.82f);
         g.FogDensity = night ? 0.004f : 0.0018f;
         var sun = world.CreateObject(night ? "Moon" : "Sun");

@@ -36,10 +36,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Material? texturesBound;
     private bool shadowsOn;
 
-    public SceneRenderer(GpuResources gpu, TextMeshes texts)
+    private readonly int largestShadowMap;
+
+    public SceneRenderer(GpuResources gpu, TextMeshes texts, GraphicsDriver driver)
     {
         this.gpu = gpu;
         this.texts = texts;
+        largestShadowMap = driver.Software ? ShadowMap.SoftwareMaxSide : ShadowMap.MaxSide;
         list = new RenderList(gpu.Release);
         plan = new PassPlan(instances);
     }
@@ -68,7 +71,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadowsOn = false;
         globalTextures.Clear();
         if (g.Shadows && sun is { Shadows: true } && main is not null && g.ShadowDistance > 0 && IsShadowMapRead(sun)
-            && shadow.Ensure((int)g.ShadowResolution))
+            && shadow.Ensure((int)g.ShadowResolution, largestShadowMap))
         {
             var radius = g.ShadowDistance / 2;
             shadow.Aim(sun.Transform.Forward, main.Transform.Position + main.Transform.Forward * radius, radius);
@@ -237,7 +240,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 listed = grp.LampListCount;
             }
             else if (grp.Lamps) features |= ShadingFeatures.Lamps;
-            if (shadowsOn && grp.ReceiveShadows && (features & ShadingFeatures.PerVertex) == 0) features |= ShadingFeatures.Shadows;
+            if (shadowsOn && grp.ReceiveShadows) features |= ShadingFeatures.Shadows;
         }
         Use(features, listed);
         if ((features & ShadingFeatures.LampList) != 0) SetLampList(grp);

@@ -143,12 +143,15 @@ internal static class ShaderSources
         #ifdef NEEDS_WORLD
         out vec3 fragWorld;
         #endif
-        #if defined(SHADOWS) && defined(PIXEL_LIGHT)
+        #if defined(SHADOWS) && !defined(UNLIT)
         uniform mat4 uLightViewProj;
         out vec3 fragShadow;
         #endif
         #if defined(PER_VERTEX) && !defined(UNLIT)
         out vec3 fragLightColor;
+        #ifdef SHADOWS
+        out vec3 fragSunLight;
+        #endif
         #endif
         #ifdef VERTEX_FOG
         out float fragFog;
@@ -179,7 +182,7 @@ internal static class ShaderSources
         #ifdef PIXEL_LIGHT
             fragNormal = n;
         #endif
-        #if defined(SHADOWS) && defined(PIXEL_LIGHT)
+        #if defined(SHADOWS) && !defined(UNLIT)
             // The sun's view is orthographic, so the map position blends linearly across a face.
             fragShadow = (uLightViewProj * world).xyz * 0.5 + 0.5;
         #endif
@@ -187,9 +190,17 @@ internal static class ShaderSources
             // Both sides of a face get the light of the side the camera sees.
             vec3 toEye = uCameraPos - world.xyz;
             if (dot(n, toEye) < 0.0) n = -n;
-            vec3 light = uAmbient + uSunColor * max(dot(n, -uSunDir), 0.0);
+            float facing = dot(n, -uSunDir);
+            vec3 light = uAmbient;
         #ifdef ANY_LAMPS
             light += lamps(world.xyz, n);
+        #endif
+        #ifdef SHADOWS
+            // The sun is kept apart, so each pixel can still be shadowed.
+            fragSunLight = uSunColor * max(facing, 0.0);
+            fragShadow.z -= max(0.0025 * (1.0 - facing), 0.0008);
+        #else
+            light += uSunColor * max(facing, 0.0);
         #endif
             fragLightColor = light;
         #endif
@@ -228,12 +239,15 @@ internal static class ShaderSources
         #ifdef NEEDS_WORLD
         in vec3 fragWorld;
         #endif
-        #if defined(SHADOWS) && defined(PIXEL_LIGHT)
+        #if defined(SHADOWS) && !defined(UNLIT)
         in vec3 fragShadow;
         uniform sampler2DShadow _SunCascadedShadowMap;
         #endif
         #if defined(PER_VERTEX) && !defined(UNLIT)
         in vec3 fragLightColor;
+        #ifdef SHADOWS
+        in vec3 fragSunLight;
+        #endif
         #endif
         #ifdef VERTEX_FOG
         in float fragFog;
@@ -277,6 +291,8 @@ internal static class ShaderSources
             light += lamps(fragWorld, n);
         #endif
             rgb *= light;
+        #elif defined(PER_VERTEX) && !defined(UNLIT) && defined(SHADOWS)
+            rgb *= fragLightColor + fragSunLight * texture(_SunCascadedShadowMap, vec3(fragShadow.xy, min(fragShadow.z, 1.0)));
         #elif defined(PER_VERTEX) && !defined(UNLIT)
             rgb *= fragLightColor;
         #endif

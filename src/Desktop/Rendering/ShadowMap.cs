@@ -12,6 +12,12 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>Largest side we allocate; bigger maps cost too much on software renderers.</summary>
     public const int MaxSide = 2048;
 
+    /// <summary>
+    /// Largest side on a software rasteriser: the map is drawn before any lit pixel can be, so its size is
+    /// paid in every frame's time, and past this the shadows look no better at the window's size.
+    /// </summary>
+    public const int SoftwareMaxSide = 1024;
+
     private uint fbo;
     private uint depthTexture;
     private bool unavailable;
@@ -26,9 +32,9 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The same volume with System.Numerics' depth range, for culling casters.</summary>
     public Matrix4x4 CullViewProj { get; private set; }
 
-    public bool Ensure(int size)
+    public bool Ensure(int size, int largest = MaxSide)
     {
-        size = Math.Clamp(size, 256, MaxSide);
+        size = Math.Clamp(size, 256, Math.Min(largest, MaxSide));
         if (size == Size && fbo != 0) return true;
         if (unavailable) return false;
         Dispose();
