@@ -27,7 +27,10 @@ public sealed class FrameStats
         clock.Restart();
     }
 
-    public void EndFrame() => frameMs.Add(clock.Elapsed.TotalMilliseconds);
+    public void EndFrame() => AddFrame(clock.Elapsed.TotalMilliseconds);
+
+    /// <summary>Adds a frame that took <paramref name="ms"/> milliseconds.</summary>
+    internal void AddFrame(double ms) => frameMs.Add(ms);
 
     /// <summary>Adds this frame's value of a per-frame figure (such as draw calls); the report gives its median.</summary>
     public void Record(string metric, double value)
