@@ -10,6 +10,7 @@ public static class GameRunner
 {
     public static int Run(Options options)
     {
+        CodeWarmup.Start();
         var sinks = new List<ILogSink> { new ConsoleLogSink(LogLevel.Warning) };
         FileLogSink? file = null;
         if (options.LogPath is not null)
