@@ -22,7 +22,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly GpuResources gpu;
     private readonly LitShader shaders = new();
-    private readonly ShadowMap shadow = new();
+    private readonly ShadowMap shadow;
     private readonly InstanceStream instances = new();
     private readonly RenderList list;
     private readonly PassPlan plan;
@@ -43,6 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         this.gpu = gpu;
         this.texts = texts;
         largestShadowMap = driver.Software ? ShadowMap.SoftwareMaxSide : ShadowMap.MaxSide;
+        shadow = new ShadowMap(alternate: driver.Software);
         list = new RenderList(gpu.Release);
         plan = new PassPlan(instances);
     }
@@ -77,9 +78,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             shadow.Aim(sun.Transform.Forward, main.Transform.Position + main.Transform.Forward * radius, radius);
             DrawShadowCasters();
             foreach (var commands in sun.CommandListsAt(LightEvent.AfterShadowMap))
-                foreach (var name in commands.GlobalTexturesFromCurrentTarget) globalTextures[name] = shadow.DepthTexture;
+                foreach (var name in commands.GlobalTexturesFromCurrentTarget) globalTextures[name] = shadow.SampledTexture;
             shadowsOn = globalTextures.ContainsKey(LitShader.ShadowMapName);
         }
+        else shadow.Forget();
 
         foreach (var cam in cameras.Where(c => c.TargetTexture is not null).OrderBy(c => c.Depth))
         {
@@ -185,7 +187,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         pass = new PassUniforms(
             viewProj,
-            shadowsOn ? shadow.ViewProj : Matrix4x4.Identity,
+            shadowsOn ? shadow.SampledViewProj : Matrix4x4.Identity,
             sun is null ? DefaultSunDirection : Vector3.Normalize(sun.Transform.Forward),
             Scaled(sun?.Color ?? new PColor(0.9f, 0.88f, 0.82f), sun?.Intensity ?? 1f),
             Scaled(g.AmbientColor, 1f),
@@ -237,13 +239,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (grp.Lamps && grp.LampListCount > 0)
             {
                 features |= ShadingFeatures.LampList;
-                listed = grp.LampListCount;
+                // Lists come in two lengths, padded with dark lamps, so few programs cover every draw.
+                listed = grp.LampListCount <= 2 ? 2 : ShaderSources.LampsPerCell;
             }
             else if (grp.Lamps) features |= ShadingFeatures.Lamps;
             if (shadowsOn && grp.ReceiveShadows) features |= ShadingFeatures.Shadows;
         }
         Use(features, listed);
-        if ((features & ShadingFeatures.LampList) != 0) SetLampList(grp);
+        if ((features & ShadingFeatures.LampList) != 0) SetLampList(grp, listed);
         BindMaterial(grp.Material);
         if (grp.Mirrored) Mirror(true);
         DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
@@ -266,20 +269,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector4[] listColor = new Vector4[ShaderSources.LampsPerCell];
     private readonly Vector4[] listDir = new Vector4[ShaderSources.LampsPerCell];
 
-    private void SetLampList(DrawGroup grp)
+    private void SetLampList(DrawGroup grp, int length)
     {
         var lamps = plan.Lamps;
         var n = grp.LampListCount;
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < length; i++)
         {
+            if (i >= n)
+            {
+                // A dark lamp far away: it adds nothing.
+                listPos[i] = new Vector4(0, -1e6f, 0, 1);
+                listColor[i] = new Vector4(0, 0, 0, -2);
+                listDir[i] = new Vector4(0, 0, 0, 1);
+                continue;
+            }
             var id = grp.LampList[i];
             listPos[i] = lamps.Positions[id];
             listColor[i] = lamps.Colors[id];
             listDir[i] = lamps.Directions[id];
         }
-        program!.Vec4Array("uListPos", listPos.AsSpan(0, n));
-        program.Vec4Array("uListColor", listColor.AsSpan(0, n));
-        program.Vec4Array("uListDir", listDir.AsSpan(0, n));
+        program!.Vec4Array("uListPos", listPos.AsSpan(0, length));
+        program.Vec4Array("uListColor", listColor.AsSpan(0, length));
+        program.Vec4Array("uListDir", listDir.AsSpan(0, length));
     }
 
     /// <summary>Switches to the variant with these features, bringing its pass uniforms up to date.</summary>
