@@ -7,7 +7,7 @@ namespace Shahrgard.Content.Driving;
 
 /// <summary>
 /// The city's screens over the driving screen, all hidden at first: the pause screen (resume, back to the
-/// garage, the gearbox chooser and the controls), the music screen and the loading screen of the trip back.
+/// garage, quit, the gearbox chooser and the controls), the music screen and the loading screen of the trip back.
 /// </summary>
 public static class PauseScreen
 {
@@ -15,7 +15,7 @@ public static class PauseScreen
     public static readonly IReadOnlyList<string> ControlLines = new[]
     {
         "W / Up: gas    S / Down: brake    A D / Left Right: steer    Space: handbrake",
-        "E: engine    C: camera    H: horn    1-5 R N: gears    Left Shift / Q (held): clutch",
+        "E: engine    L: lights    C: camera    H: horn    1-5 R N: gears    Left Shift / Q (held): clutch",
         "Esc / P: pause    Pad: triggers pedals, left stick steers, A engine, B handbrake,",
         "X camera, bumpers gear down / up, Y clutch, Start pause",
     };
@@ -28,6 +28,7 @@ public static class PauseScreen
         UiKit.Label("Title", t, new UiPlace(0.5f, 0, 0, 70, 600, 70), DrivingLabels.Paused, 48, Color.White);
         var resume = UiKit.Button("ResumeGame", t, UiPlace.Centre(0, -150, 320, 64), DrivingLabels.Resume, DrivingStyle.Go);
         var back = UiKit.Button("deletegarageManager", t, UiPlace.Centre(0, -70, 320, 64), DrivingLabels.BackToGarage, DrivingStyle.Button);
+        UiKit.Button("QuitGame", t, new UiPlace(0.5f, 1, 0, -40, 320, 56), DrivingLabels.Quit, DrivingStyle.Quiet, world.Quit);
 
         UiKit.Label("Gearbox Title", t, UiPlace.Centre(210, 10, 120, 48), DrivingLabels.Gearbox, 28, DrivingStyle.Accent, TextAlignment.MiddleLeft);
         var box = UiKit.Group("Gearbox", t, UiPlace.Centre(-40, 10, 360, 48));

@@ -73,7 +73,7 @@ public class GarageSceneTests
         var s = new Showroom();
         var operations = new[] { typeof(GarageManager), typeof(Game.Scenes.LevelLoader), typeof(Game.Online.Login), typeof(giftCheck) }
             .SelectMany(t => t.GetMethods()).Select(m => m.Name)
-            .Concat(new[] { "openAccount", "closeAccount", "showLogin", "showRegister", "showInfo", "openRewards", "closeRewards" })
+            .Concat(new[] { "openAccount", "closeAccount", "showLogin", "showRegister", "showInfo", "openRewards", "closeRewards", "QuitGame" })
             .ToHashSet();
         var buttons = s.World.FindAll<Button>(includeInactive: true);
         Assert.True(buttons.Count > 60, $"only {buttons.Count} buttons");

@@ -47,7 +47,7 @@ public sealed class StreetFurniture
         this.plan = plan;
         this.night = night;
         lampHead = new Material("street lamp") { Color = new Color(1f, 0.93f, 0.75f), EmissionColor = night ? new Color(1f, 0.85f, 0.55f) : Color.Black };
-        pool = new Material("lamp pool") { Color = new Color(1f, 0.82f, 0.5f, 0.3f), MainTexture = PoolTexture(), Transparent = true, Unlit = true };
+        pool = new Material("lamp pool") { Color = new Color(1f, 0.82f, 0.5f, 0.42f), MainTexture = PoolTexture(), Transparent = true, Unlit = true };
         signs = SignColors.Select((c, i) => new Material($"shop sign {i}")
         {
             Color = c,

@@ -7,12 +7,15 @@ using Shahrgard.Platform.Rendering;
 namespace Shahrgard.Content.City.Traffic;
 
 /// <summary>
-/// The traffic's cars: the fleet's designs in the city's everyday colours, each a kinematic body with a box
+/// The traffic's cars: the fleet's everyday designs in the city's everyday colours, each a kinematic body with a box
 /// collider (so the player bumps into them), tail lamps, brake lamps shown while it brakes, and by night
 /// headlamps and tail lamps that glow. Meshes and paints are shared, so a hundred cars draw in a few calls.
 /// </summary>
 public static class TrafficCars
 {
+    /// <summary>The everyday cars of the fleet that fill the streets: a few designs, so they draw in a few calls.</summary>
+    private static readonly int[] Everyday = { 0, 1, 2, 4, 7, 13 };
+
     private static readonly Color[] Paints =
     {
         new(0.9f, 0.9f, 0.9f), new(0.1f, 0.1f, 0.12f), new(0.6f, 0.6f, 0.62f),
@@ -35,7 +38,7 @@ public static class TrafficCars
         var cars = new List<TrafficVehicle>();
         for (var k = 0; k < count; k++)
         {
-            var d = CarDesign.All[rng.Next(CarDesign.All.Count)];
+            var d = CarDesign.All[Everyday[rng.Next(Everyday.Length)]];
             if (!meshes.TryGetValue(d.Number, out var m)) meshes[d.Number] = m = Meshes(d);
             var car = world.CreateObject($"Traffic {k}", root.Transform);
             Part(car, "Body", m.Body, paints[rng.Next(paints.Length)]);
