@@ -101,5 +101,6 @@ public static class CityScene
         });
         sun.AddComponent<SetShadowMapAsGlobalTexture>();
         sun.Transform.EulerAnglesDegrees = new Vector3(-50, 35, 0);
+        sun.AddComponent<Game.Missions.Props.timeDayNight>();
     }
 }

@@ -141,7 +141,8 @@ internal static class DrivingArt
         }
     }
 
-    private static Sprite Make(string name, int width, int height, Action<Painter> paint) =>
+    /// <summary>Paints a picture once per run and keeps it under its name.</summary>
+    internal static Sprite Make(string name, int width, int height, Action<Painter> paint) =>
         Cache.GetOrAdd(name, _ =>
         {
             var p = new Painter(width, height);

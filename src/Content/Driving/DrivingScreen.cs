@@ -102,6 +102,7 @@ public static class DrivingScreen
             c.Buttons = buttons;
             c.SteeringButtons = steering;
         });
+        SteeringControls.Build(root, buttons, canvas);
         var release = root.AddComponent<EngineStartRelease>();
         hints.EngineButton = engine;
         engine.OnClick.Add(canvas.StartStopEngine);

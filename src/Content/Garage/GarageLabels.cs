@@ -20,15 +20,8 @@ internal static class GarageLabels
     public static readonly string Quit = PersianText.Shape("خروج از بازی");
     public static readonly string Owned = PersianText.Shape("مال شما");
 
-    private static readonly string[] QualityLevels =
-    {
-        PersianText.Shape("خیلی سریع"), PersianText.Shape("سریع"), PersianText.Shape("متعادل"), PersianText.Shape("خوب"),
-        PersianText.Shape("بالا"), PersianText.Shape("خیلی بالا"), PersianText.Shape("شفاف"),
-    };
-
-    /// <summary>The shown name of quality level <paramref name="level"/>; a level beyond the seven keeps its own name.</summary>
-    public static string QualityLevel(int level, string name) => level >= 0 && level < QualityLevels.Length ? QualityLevels[level] : name;
     public static readonly string Pause = PersianText.Shape("توقف");
+    public static readonly string Settings = PersianText.Shape("تنظیمات");
     public static readonly string Loading = PersianText.Shape("در حال آماده سازی");
     public static readonly string LoadingCity = PersianText.Shape("در حال بارگذاری شهر");
     public static readonly string Hint = PersianText.Shape("نکته");

@@ -35,8 +35,13 @@ public static class GarageScene
         garage.worldInterior = showroom.WorldInterior;
 
         var loader = controller.AddComponent<LevelLoader>();
-        controller.AddComponent<SettingMenu>();
-        world.CreateObject("GA").AddComponent<GA>();
+        Settings.SettingsScreenLayout.Attach(world, controller);
+        // The start-up object, with the components the phone's scene carried beside it (they do nothing).
+        var startUp = world.CreateObject("GA");
+        startUp.AddComponent<GA>();
+        startUp.AddComponent<internetChecker>();
+        startUp.AddComponent<shastfps>();
+        startUp.AddComponent<AudioController>();
         var hotspots = GarageScreen.Build(world, garage, loader, showroom, options);
 
         controller.AddComponent<ButtonToview>(b =>

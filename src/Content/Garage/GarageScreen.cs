@@ -21,7 +21,7 @@ internal static class GarageScreen
         var canvas = UiKit.Canvas(world, "GarageCanvas");
         var standIns = world.CreateObject("Hotspots");
         var hotspots = canvas.AddComponent<HotspotFollower>(h => h.Garage = garage);
-        canvas.AddComponent<GarageKeys>();
+        GarageKeys.Attach(canvas);
         var s = new ScreenContext(world, garage, loader, canvas.Transform, hotspots, standIns.Transform);
 
         var pad = UiKit.Group("orbitArea", canvas.Transform);

@@ -49,18 +49,6 @@ public class GaragePolishTests
     }
 
     [Fact]
-    public void The_quality_chooser_names_the_level_applied_in_persian()
-    {
-        var s = new Showroom();
-        var chooser = s.Shown("qualitydropdown").GetComponent<Dropdown>()!;
-        s.World.Graphics.SetQualityLevel(4); // as the settings screen would
-        s.Frames();
-        Assert.Equal(4, chooser.Value);
-        Assert.Equal(PersianText.Shape("بالا"), chooser.CaptionText!.Content);
-        Assert.All(chooser.Options, o => Assert.Matches(@"^[\uFB50-\uFEFF ]+$", o));
-    }
-
-    [Fact]
     public void The_pause_screen_quits_the_game()
     {
         var s = new Showroom();

@@ -71,7 +71,13 @@ public class GarageSceneTests
     public void EveryButtonIsNamedAfterAnOperationAndWired()
     {
         var s = new Showroom();
-        var operations = new[] { typeof(GarageManager), typeof(Game.Scenes.LevelLoader), typeof(Game.Online.Login), typeof(giftCheck) }
+        var operations = new[]
+            {
+                typeof(GarageManager), typeof(Game.Scenes.LevelLoader), typeof(Game.Online.Login), typeof(giftCheck),
+                typeof(Game.Scenes.SettingMenu), typeof(Game.Scenes.Fps),
+                typeof(global::Shahrgard.Content.Settings.SettingsScreen), typeof(global::Shahrgard.Content.Settings.PlayerSettings),
+                typeof(global::Shahrgard.Content.Settings.BindingStore),
+            }
             .SelectMany(t => t.GetMethods()).Select(m => m.Name)
             .Concat(new[] { "openAccount", "closeAccount", "showLogin", "showRegister", "showInfo", "openRewards", "closeRewards", "QuitGame" })
             .ToHashSet();
