@@ -185,8 +185,9 @@ public sealed class StreetFurniture
 
     private MeshBatch Batch(Vector3 at, Material m, float uvMetres = 4f)
     {
-        var dx = (int)Math.Clamp(MathF.Floor((at.X + CityPlan.HalfSize) / CityBuilder.District), 0, 3);
-        var dz = (int)Math.Clamp(MathF.Floor((at.Z + CityPlan.HalfSize) / CityBuilder.District), 0, 3);
+        // The same cells as the rest of the city, the renderer's static grid.
+        var dx = (int)MathF.Floor(at.X / CityBuilder.District);
+        var dz = (int)MathF.Floor(at.Z / CityBuilder.District);
         if (!batches.TryGetValue((dx, dz, m), out var b)) batches[(dx, dz, m)] = b = new MeshBatch(new Vector2(uvMetres, uvMetres));
         return b;
     }
