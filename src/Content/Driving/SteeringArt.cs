@@ -40,9 +40,9 @@ internal static class SteeringArt
     });
 
     /// <summary>The tilt gauge: a level with a centre notch.</summary>
-    public static Sprite TiltBar() => DrivingArt.Make("tilt bar", 320, 40, p =>
+    public static Sprite TiltBar() => DrivingArt.Make("tilt bar", 270, 40, p =>
     {
-        p.Fill(Shape.Rect(0.5f, 0.5f, 319.5f, 39.5f, 20), DrivingStyle.Glass);
-        p.Fill(Shape.Line(160, 6, 160, 34, 4), DrivingStyle.Rim);
+        p.Fill(Shape.Rect(0.5f, 0.5f, 269.5f, 39.5f, 20), DrivingStyle.Glass);
+        p.Fill(Shape.Line(135, 6, 135, 34, 4), DrivingStyle.Rim);
     });
 }
