@@ -66,10 +66,14 @@ public static class CityLogic
         screen.Pause.OnClick.Add(() => pause.Pause.SetActive(true));
         pause.Resume.OnClick.Add(() => pause.Pause.SetActive(false));
         pause.Resume.OnClick.Add(stopper.ResumeGame);
+        // The game holds still while the music screen is open.
+        var musicPause = pause.Music.AddComponent<musicpause>();
         screen.Music.OnClick.Add(stopper.pauseopenmusic);
+        screen.Music.OnClick.Add(musicPause.deAct);
         screen.Music.OnClick.Add(() => pause.Music.SetActive(true));
         pause.MusicBack.OnClick.Add(() => pause.Music.SetActive(false));
         pause.MusicBack.OnClick.Add(stopper.resuopenmusic);
+        pause.MusicBack.OnClick.Add(musicPause.Act);
         pause.Gearbox.OnValueChanged.Add(gearbox.Choose);
 
         var loader = world.CreateObject("City Loader").AddComponent<LevelLoader>(l =>

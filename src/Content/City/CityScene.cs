@@ -48,6 +48,7 @@ public static class CityScene
         });
         view.Transform.Position = plan.StartPoint + new Vector3(0, 3, 8);
         view.Transform.LookAt(plan.StartPoint + new Vector3(0, 1, -10));
+        view.AddComponent<LayerCulling>(l => l.layerCullDistance = CityCulling.Distances(world));
         view.AddComponent<VehicleSceneManager>();
         view.AddComponent<VehicleCamera>();
         view.AddComponent<CameraFieldOfView>();

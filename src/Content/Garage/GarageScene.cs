@@ -34,6 +34,8 @@ public static class GarageScene
         garage.worldInterior = showroom.WorldInterior;
 
         var loader = controller.AddComponent<LevelLoader>();
+        controller.AddComponent<SettingMenu>();
+        world.CreateObject("GA").AddComponent<GA>();
         var hotspots = GarageScreen.Build(world, garage, loader, showroom);
 
         controller.AddComponent<ButtonToview>(b =>

@@ -35,10 +35,7 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
             ("Strip Right", new Vector3(15.8f, 6.2f, 0), new Vector3(0.05f, 0.18f, 30)),
         })
             Box(world, hall, name, size, at, strip).CastShadows = false;
-        var pillar = new Material("Pillar") { Color = new Color(0.3f, 0.31f, 0.35f) };
-        foreach (var x in new[] { -9f, 9f })
-            foreach (var z in new[] { -9f, 5f })
-                Box(world, hall, "Pillar", new Vector3(0.7f, 9, 0.7f), new Vector3(x, 4.5f, z), pillar);
+        ShowroomDecor.Build(world, hall);
         var sign = world.CreateObject("Showroom Sign", hall.Transform);
         sign.Transform.Position = new Vector3(4, 4.4f, 15.6f);
         sign.Transform.EulerAnglesDegrees = new Vector3(0, 180, 0);

@@ -72,6 +72,9 @@ public sealed class AudioSource : Component
     /// <summary>Silent but still advancing.</summary>
     public bool Mute { get; set; }
 
+    /// <summary>Music (tracks, the radio) rather than an effect: the player's music volume applies instead of the effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>Starts playing each time the source is enabled on a shown object.</summary>
     public bool PlayWhenEnabled { get; set; }
 

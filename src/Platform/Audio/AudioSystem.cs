@@ -13,6 +13,9 @@ public sealed class AudioSystem
     private readonly List<AudioSource> sounding = new();
     private readonly List<AudioMixer> mixers = new();
     private float listenerVolume = 1f;
+    private float masterVolume = 1f;
+    private float musicVolume = 1f;
+    private float effectsVolume = 1f;
 
     internal AudioSystem(World world) => this.world = world;
 
@@ -21,6 +24,27 @@ public sealed class AudioSystem
     {
         get => listenerVolume;
         set { if (float.IsFinite(value)) listenerVolume = Math.Clamp(value, 0, 1); }
+    }
+
+    /// <summary>The player's master volume, 0..1, over every sound and apart from the game's <see cref="ListenerVolume"/>.</summary>
+    public float MasterVolume
+    {
+        get => masterVolume;
+        set { if (float.IsFinite(value)) masterVolume = Math.Clamp(value, 0, 1); }
+    }
+
+    /// <summary>The player's music volume, 0..1, over the sources marked <see cref="AudioSource.IsMusic"/>.</summary>
+    public float MusicVolume
+    {
+        get => musicVolume;
+        set { if (float.IsFinite(value)) musicVolume = Math.Clamp(value, 0, 1); }
+    }
+
+    /// <summary>The player's effects volume, 0..1, over every source that is not music.</summary>
+    public float EffectsVolume
+    {
+        get => effectsVolume;
+        set { if (float.IsFinite(value)) effectsVolume = Math.Clamp(value, 0, 1); }
     }
 
     /// <summary>Holds every source where it is (mixer transitions still move with game time).</summary>
@@ -53,7 +77,7 @@ public sealed class AudioSystem
         return null;
     }
 
-    /// <summary>What a source's clip sounds at now: volume × group chain × listener, 0 when muted, at most 1.</summary>
+    /// <summary>What a source's clip sounds at now: volume × group chain × listener × the player's volumes, 0 when muted, at most 1.</summary>
     public float EffectiveVolumeOf(AudioSource source) => Loudness(source, 1f);
 
     /// <summary>
@@ -107,6 +131,7 @@ public sealed class AudioSystem
     {
         if (s.Mute) return 0f;
         var group = s.OutputGroup?.ChainGain ?? 1f;
-        return Math.Min(1f, s.Volume * scale * group * listenerVolume);
+        var player = masterVolume * (s.IsMusic ? musicVolume : effectsVolume);
+        return Math.Min(1f, s.Volume * scale * group * listenerVolume * player);
     }
 }

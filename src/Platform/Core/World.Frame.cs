@@ -67,6 +67,7 @@ public sealed partial class World
         while (Time.PhysicsDebt >= step - 1e-6f)
         {
             Time.PhysicsDebt -= step;
+            Time.FixedTime += step;
             Time.InPhysicsStep = true;
             try
             {

@@ -8,15 +8,18 @@ namespace Shahrgard.Platform.Rendering;
 /// <param name="ShadowDistance">How far from the camera shadows are drawn, in world units.</param>
 public sealed record QualityLevelSettings(string Name, bool Shadows, ShadowResolution ShadowResolution, int AntiAliasing, float ShadowDistance)
 {
-    /// <summary>The seven built-in levels, 0 (cheapest) to 6.</summary>
+    /// <summary>
+    /// The seven built-in levels. The settings screen's six buttons use 0, 1, 2, 6, 4 and 5 in that order of
+    /// cost, so level 6 sits between 2 and 4; level 3 is there for whoever asks for it.
+    /// </summary>
     public static IReadOnlyList<QualityLevelSettings> Defaults { get; } = new[]
     {
-        new QualityLevelSettings("Minimum", false, ShadowResolution.Low, 0, 0),
-        new QualityLevelSettings("Low", false, ShadowResolution.Low, 0, 0),
-        new QualityLevelSettings("Balanced", true, ShadowResolution.Medium, 0, 40),
-        new QualityLevelSettings("Medium", true, ShadowResolution.Medium, 2, 60),
-        new QualityLevelSettings("High", true, ShadowResolution.High, 2, 80),
-        new QualityLevelSettings("Very high", true, ShadowResolution.High, 4, 120),
-        new QualityLevelSettings("Maximum", true, ShadowResolution.VeryHigh, 4, 150),
+        new QualityLevelSettings("Fastest", false, ShadowResolution.Low, 0, 0),
+        new QualityLevelSettings("Fast", true, ShadowResolution.Medium, 0, 30),
+        new QualityLevelSettings("Balanced", true, ShadowResolution.High, 0, 50),
+        new QualityLevelSettings("Good", true, ShadowResolution.High, 2, 60),
+        new QualityLevelSettings("High", true, ShadowResolution.VeryHigh, 2, 80),
+        new QualityLevelSettings("Very high", true, ShadowResolution.VeryHigh, 2, 120),
+        new QualityLevelSettings("Sharp", true, ShadowResolution.High, 2, 60),
     };
 }

@@ -39,6 +39,9 @@ public sealed class GameTime
     /// <summary>Scaled seconds since the world started.</summary>
     public double Time { get; private set; }
 
+    /// <summary>Scaled seconds since the world started at which the latest physics step began.</summary>
+    public double FixedTime { get; internal set; }
+
     /// <summary>Real seconds since the world started.</summary>
     public double UnscaledTime { get; private set; }
 

@@ -30,6 +30,21 @@ public class AudioMixerTests
         Assert.Equal(0f, t.World.Audio.EffectiveVolumeOf(s));
     }
 
+    [Fact]
+    public void ThePlayersVolumesComeOnTopMusicForMusicAndEffectsForTheRest()
+    {
+        var t = new TestWorld();
+        AudioSource Source(bool music) => t.World.CreateObject("s").AddComponent<AudioSource>(x => x.IsMusic = music);
+        var song = Source(true);
+        var horn = Source(false);
+        t.World.Audio.MasterVolume = 0.5f;
+        t.World.Audio.MusicVolume = 0.4f;
+        t.World.Audio.EffectsVolume = 0.8f;
+        t.World.Audio.ListenerVolume = 1; // what the garage sets when it starts leaves the player's volumes alone
+        Assert.Equal(0.2f, t.World.Audio.EffectiveVolumeOf(song), 4);
+        Assert.Equal(0.4f, t.World.Audio.EffectiveVolumeOf(horn), 4);
+    }
+
     [Theory]
     [InlineData(2f, 1f)]
     [InlineData(-0.5f, 0f)]

@@ -7,8 +7,8 @@ public class GraphicsTests
     [Theory]
     [InlineData(0, false, 0)]
     [InlineData(2, true, 0)]
-    [InlineData(6, true, 4)]
-    [InlineData(9, true, 4)]
+    [InlineData(6, true, 2)]
+    [InlineData(9, true, 2)]
     [InlineData(-1, false, 0)]
     public void QualityLevelsApplyTheirSettingsAndClamp(int level, bool shadows, int antiAliasing)
     {
@@ -27,7 +27,7 @@ public class GraphicsTests
         g.ShadowResolution = ShadowResolution.VeryHigh;
         g.AntiAliasing = 2;
         Assert.Equal(ShadowResolution.VeryHigh, g.ShadowResolution);
-        g.SetQualityLevel(1);
+        g.SetQualityLevel(0);
         Assert.Equal(ShadowResolution.Low, g.ShadowResolution);
     }
 
