@@ -94,9 +94,7 @@ public static class DrivingScreen
             c.Buttons = buttons;
             c.SteeringButtons = steering;
         });
-        var release = root.AddComponent<EngineStartRelease>();
         engine.OnClick.Add(canvas.StartStopEngine);
-        engine.OnClick.Add(release.Release);
         camera.OnClick.Add(canvas.ChangeCamera);
         lights.OnClick.Add(canvas.ToggleLowBeam);
 
