@@ -20,15 +20,18 @@ public static class GameContent
     {
         world.Tags.Register(Tags);
         Input.GameBindings.Define(world.Input.Bindings);
+        Settings.BindingStore.Load(world);
         world.Layers.Define(8, "car");
         world.Layers.Define(9, "Character");
         world.Layers.Define(10, "Smal");
+        world.Layers.Define(11, City.Missions.MissionArt.MapIconLayer);
         OnFoot.OnFootLayers.Define(world);
         Cars.CarTemplates.Register(world);
         Pictures.ItemPictures.Register(world.Resources, Cars.CarDesign.All, (car, slot) => Cars.CarOffer.For(Cars.CarDesign.All[car]).Length(slot));
-        Garage.GarageScene.Register(world);
+        Garage.GarageScene.Register(world, options);
         Driving.GearSprites.RegisterMissing(world);
         City.CityScene.Register(world);
         Look.LookScene.Install(world);
+        Ui.UnsavedNotice.Create(world);
     }
 }

@@ -76,6 +76,7 @@ public sealed partial class VehicleController
         {
             if (!w.Grounded)
             {
+                w.SideSlip = 0f;
                 w.RollingSpeed = ForwardSpeed;
                 w.Spin += w.RollingSpeed / t.WheelRadius * dt;
                 continue;
@@ -122,6 +123,7 @@ public sealed partial class VehicleController
         var along = Vector3.Dot(velocity, heading);
         var across = Vector3.Dot(velocity, side);
         w.RollingSpeed = along;
+        w.SideSlip = MathF.Abs(across);
         w.Spin += along / t.WheelRadius * dt;
 
         var limit = t.Grip * w.Load;
@@ -136,6 +138,13 @@ public sealed partial class VehicleController
         if (!w.Front && a.Handbrake > 0) sideGrip *= 1f - a.Handbrake * (1f - t.HandbrakeGrip);
         var lateral = Math.Clamp(-across * wheelMass / dt * LateralStiffness, -sideGrip, sideGrip);
 
+        // A driven tyre pushing hard spends its grip on the push first, as a spinning wheel does: what is left
+        // holds it sideways. So a car shoved against a wall with the wheel turned slides its nose along it.
+        if (drive != 0 && MathF.Abs(longitudinal) < limit)
+        {
+            var left = MathF.Sqrt(limit * limit - longitudinal * longitudinal);
+            lateral = Math.Clamp(lateral, -left, left);
+        }
         var total = MathF.Sqrt(longitudinal * longitudinal + lateral * lateral);
         if (total > limit && total > 0)
         {

@@ -47,16 +47,30 @@ public sealed partial class VehicleController
     /// <summary>Drive force the engine put on the road in the last step, N (negative in reverse).</summary>
     public float DriveForce { get; private set; }
 
+    /// <summary>True from a stall (the clutch let out in too high a gear at too low revolutions) until the engine starts again.</summary>
+    public bool Stalled { get; private set; }
+
     /// <summary>Starts the engine; it idles until the throttle opens.</summary>
     public void StartEngine()
     {
         if (engineRunning) return;
         engineRunning = true;
+        Stalled = false;
         engineRpm = Math.Max(engineRpm, Tuning.IdleRpm);
     }
 
     /// <summary>Switches the engine off; the car rolls on without drive.</summary>
     public void KillEngine() => engineRunning = false;
+
+    /// <summary>First gear and reverse pull away at idle; second needs some throttle; higher gears cannot.</summary>
+    private static bool PullsAway(int gear, float throttle) => gear is 1 or -1 || (gear == 2 && throttle >= 0.3f);
+
+    private void Stall()
+    {
+        engineRunning = false;
+        Stalled = true;
+        World.Log.Info($"Car \"{Name}\" stalled in gear {CurrentGear}.", SceneObject);
+    }
 
     /// <summary>
     /// Gear-change routine: takes the drive off for the car's shift time, then engages <paramref name="gear"/>
@@ -196,11 +210,14 @@ public sealed partial class VehicleController
         var engaged = inGear ? 1f - clutch : 0f;
         var locked = inGear ? WheelLockedRpm(CurrentGear) : 0f;
         var free = engineRunning ? t.IdleRpm + throttle * (t.RedlineRpm - t.IdleRpm) : 0f;
-        // The clutch slips below idle, so the engine never stalls pulling away.
-        var held = engineRunning ? MathF.Max(locked, t.IdleRpm) : locked;
+        // Below idle the clutch slips in a gear the car can pull away in, so the engine keeps running; let out
+        // in a higher gear at low revolutions it drags the engine down until it stalls.
+        var slips = AutomaticGear || PullsAway(CurrentGear, throttle);
+        var held = engineRunning && slips ? MathF.Max(locked, t.IdleRpm) : locked;
         var target = free + (held - free) * engaged;
         engineRpm += (target - engineRpm) * MathF.Min(1f, dt * (engaged > 0.5f ? 20f : 6f));
         engineRpm = Math.Clamp(engineRpm, 0f, t.RedlineRpm * 1.05f);
+        if (engineRunning && !slips && engaged > 0.5f && engineRpm < t.StallRpm) Stall();
 
         var force = 0f;
         if (engaged > 0)

@@ -97,6 +97,17 @@ public sealed partial class VehicleController : Component
         }
     }
 
+    /// <summary>The fastest any tyre slid sideways in the last physics step, m/s: a skid when it is more than a little.</summary>
+    public float TyreSlip
+    {
+        get
+        {
+            var most = 0f;
+            foreach (var w in wheels) most = MathF.Max(most, w.SideSlip);
+            return most;
+        }
+    }
+
     /// <summary>
     /// Input override: from this call on the car takes its gear and clutch from <paramref name="inputs"/>, and
     /// its pedals, handbrake and steering from the record together with the player's own (the larger pedal,
@@ -134,7 +145,7 @@ public sealed partial class VehicleController : Component
         if (body is null) return;
         if (body.IsKinematic)
         {
-            foreach (var w in wheels) w.Grounded = false;
+            LiftWheels();
             UpdateEngine(0f, 0f, World.Time.FixedDeltaTime, 0f);
             return;
         }
@@ -162,7 +173,17 @@ public sealed partial class VehicleController : Component
     protected override void OnDisabled()
     {
         FinishPendingShift();
-        foreach (var w in wheels) w.Grounded = false;
+        LiftWheels();
+    }
+
+    /// <summary>A frozen or hidden car has no wheel on the ground and no tyre sliding.</summary>
+    private void LiftWheels()
+    {
+        foreach (var w in wheels)
+        {
+            w.Grounded = false;
+            w.SideSlip = 0f;
+        }
     }
 
     /// <summary>Finds the rigid body on first need; a car built without one says so once, when it starts.</summary>

@@ -25,6 +25,9 @@ public sealed class VehicleTuning
     /// <summary>Engine speed when idling, rpm.</summary>
     public float IdleRpm { get; set; } = 800f;
 
+    /// <summary>With a manual gearbox, the engine stalls when the clutch drags it below this speed, rpm (0: never).</summary>
+    public float StallRpm { get; set; } = 450f;
+
     /// <summary>Highest engine speed; the rev limiter cuts drive above it.</summary>
     public float RedlineRpm { get; set; } = 6500f;
 

@@ -57,6 +57,9 @@ internal sealed class VehicleWheel
     /// <summary>Ground speed of the tyre along its heading this step, m/s.</summary>
     public float RollingSpeed { get; set; }
 
+    /// <summary>How fast the tyre slides sideways over the ground this step, m/s (0 off the ground).</summary>
+    public float SideSlip { get; set; }
+
     /// <summary>
     /// Moves and turns the model by what changed since the last call, so turns other components give the
     /// wheel (a display pose, say) stay on top of the suspension and steering shown here.

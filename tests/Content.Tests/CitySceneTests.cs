@@ -107,7 +107,7 @@ public sealed class CitySceneTests
             Assert.Contains(plan.GasStations, s => s.Forecourt.X0 <= p.X && p.X <= s.Forecourt.X1 && s.Forecourt.Z0 <= p.Z && p.Z <= s.Forecourt.Z1);
             var refill = pump is FuelSuper ? "Super" : "Mamooli";
             Assert.False(pump.benzin!.ActiveSelf, "a refill is offered before a car stops");
-            Assert.Contains(pump.benzin.Transform.Children, t => t.SceneObject.Name == refill && t.SceneObject.GetComponent<Button>() is not null);
+            Assert.Contains(pump.benzin.SelfAndDescendants(), o => o.Name == refill && o.GetComponent<Button>() is not null);
             Assert.Equal("benzinOffengine", pump.benzinOffengine?.Name);
             Assert.False(pump.benzinOffengine!.ActiveSelf);
         }

@@ -48,8 +48,9 @@ public sealed class CityWorld : TestWorld
         o.AddComponent<BoxCollider>();
         return o.AddComponent<VehicleController>(v =>
         {
-            // A far top speed leaves next to no air drag.
-            v.Tuning = new VehicleTuning { MaxSpeed = 10_000f };
+            // A far top speed leaves next to no air drag; the gear sticks are tried at a standstill in any
+            // gear, so this engine never stalls (the stall has tests of its own).
+            v.Tuning = new VehicleTuning { MaxSpeed = 10_000f, StallRpm = 0f };
             v.AutomaticGear = false;
             configure?.Invoke(v);
         });

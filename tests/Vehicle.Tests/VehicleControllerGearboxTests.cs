@@ -10,7 +10,7 @@ public sealed class VehicleControllerGearboxTests
     [InlineData("clutch pressed in 1st", 1, 1f, true, -0.5f, 0.5f)]
     [InlineData("engine off in 1st", 1, 0f, false, -0.5f, 0.5f)]
     [InlineData("1st", 1, 0f, true, 25f, 60f)]
-    [InlineData("3rd pulls, but less", 3, 0f, true, 5f, 25f)]
+    [InlineData("3rd from rest stalls", 3, 0f, true, -0.5f, 0.5f)]
     [InlineData("reverse", -1, 0f, true, -40f, -10f)]
     [InlineData("clutch half up in 1st", 1, 0.5f, true, 10f, 35f)]
     public void Manual_gearbox_drives_as_a_driver_expects(string what, int gear, float clutch, bool engineOn, float minKmh, float maxKmh)
@@ -28,6 +28,35 @@ public sealed class VehicleControllerGearboxTests
         var kmh = s.Car.ForwardSpeed * 3.6f;
         Assert.True(kmh >= minKmh && kmh <= maxKmh, $"{what}: expected {minKmh}..{maxKmh} km/h, got {kmh:F1}");
         Assert.Equal(gear, s.Car.CurrentGear);
+    }
+
+    /// <summary>The clutch let out (it was held while the gear went in) at a speed, with the throttle as given.</summary>
+    [Theory]
+    [InlineData(1, 0f, 0f, false)]
+    [InlineData(-1, 0f, 0f, false)]
+    [InlineData(2, 0f, 0.6f, false)]
+    [InlineData(2, 0f, 0f, true)]
+    [InlineData(3, 0f, 0.6f, true)]
+    [InlineData(5, 12f, 1f, true)]
+    [InlineData(3, 30f, 0f, false)]
+    [InlineData(5, 60f, 0f, false)]
+    public void Letting_the_clutch_out_in_too_high_a_gear_at_too_low_revs_stalls_the_engine(int gear, float kmh, float throttle, bool stalls)
+    {
+        var s = new DrivingScene();
+        s.Car.AutomaticGear = false;
+        s.Pedals.Clutch = 1;
+        s.Car.StartRoutine(s.Car.ChangeGear(gear));
+        s.Run(0.5f);
+        s.Car.Speed = kmh;
+        s.Pedals.Throttle = throttle;
+        s.Pedals.Clutch = 0;
+        s.Run(1);
+
+        Assert.Equal(stalls, s.Car.Stalled);
+        Assert.Equal(!stalls, s.Car.EngineRunning);
+        if (!stalls) return;
+        s.Car.StartEngine();
+        Assert.False(s.Car.Stalled, "a restarted engine still counts as stalled");
     }
 
     [Fact]

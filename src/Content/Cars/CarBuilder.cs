@@ -24,6 +24,12 @@ internal static class CarBuilder
     /// <summary>Suspension travel of every car; the wheel pivots hang this far above the wheel centres at rest.</summary>
     private const float SuspensionTravel = 0.3f;
 
+    /// <summary>
+    /// Friction of a car's body on what it hits. A touch takes the larger friction of its two sides, so the
+    /// city's walls and the traffic use the same: a car against a wall can slide along it and steer away.
+    /// </summary>
+    public const float BodyFriction = 0.1f;
+
     private static readonly Material Glass = new("Car glass") { Color = new Color(0.2f, 0.28f, 0.36f, 0.55f), Transparent = true };
     private static readonly Material Trim = new("Car cabin") { Color = new Color(0.12f, 0.12f, 0.13f) };
     private static readonly Mesh LampBulb = MeshBuilder.Sphere(0.07f, 10, 6);
@@ -123,6 +129,10 @@ internal static class CarBuilder
         {
             b.Size = new Vector3(d.Width, d.Height - bottom, d.Length);
             b.Center = new Vector3(0, (d.Height + bottom) / 2, 0);
+            // Painted metal on a wall slides and bounces a little, so a knock sends the car off instead of
+            // pinning it where it hit.
+            b.Friction = BodyFriction;
+            b.Bounciness = 0.2f;
         });
         root.AddComponent<VehicleController>(v =>
         {
@@ -254,18 +264,33 @@ internal static class CarBuilder
         return (brake, reverse);
     }
 
+    /// <summary>The car's sound sources, and the mix that plays them by the engine, the road and the knocks.</summary>
     private static void Sounds(SceneObject root)
     {
+        root.AddComponent<VehicleEngineSound>();
         var all = Child(root, SceneContract.Names.AllAudioSources);
+        var sources = new Dictionary<string, AudioSource>();
         foreach (var (name, clip) in CarSounds.All)
-            Child(all, name).AddComponent<AudioSource>(s =>
+            sources[name] = Child(all, name).AddComponent<AudioSource>(s =>
             {
                 s.Clip = clip;
-                s.Loop = true;
+                s.Loop = clip != CarSounds.Crash;
                 s.Volume = 0.6f;
                 s.SpatialBlend = 1f;
                 s.MinDistance = 3;
                 s.MaxDistance = 80;
             });
+        root.AddComponent<VehicleAudio>(a =>
+        {
+            foreach (var (name, rpm) in CarSounds.EngineLoops) a.EngineLoops.Add(new EngineLoop(sources[name], rpm));
+            a.OffThrottle = sources["Engine Sound High Off"];
+            a.Reverse = sources["Reverse Sound"];
+            a.Wind = sources["Wind Sound"];
+            a.Skid = sources["Skid Sound"];
+            a.BrakeSqueal = sources["Brake Sound"];
+            a.Scrape = sources["Scrape Sound"];
+            a.Crash = sources["Crash Sound"];
+            a.CrashClip = CarSounds.Crash;
+        });
     }
 }

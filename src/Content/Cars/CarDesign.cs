@@ -33,8 +33,12 @@ public sealed record CarDesign(
 
     public float Track => Width * 0.84f;
 
-    /// <summary>Fuel consumption rate (5 is a plain family car).</summary>
-    public float FuelRate => Math.Clamp(PowerKw / 20f, 2.5f, 9f);
+    /// <summary>
+    /// Fuel consumption rate, the game's fuel gauge's per-car figure: about 1 for a plain family car, more for a
+    /// stronger engine. A full tank of regular lasts about 5.5 minutes of town driving at 1, 6 in the smallest
+    /// car, 4.3 in the strongest (measured by the fuel balance test's town minute).
+    /// </summary>
+    public float FuelRate => 0.8f + PowerKw / 370f;
 
     /// <summary>The whole fleet, in catalogue order. Car 0 is free; the showroom owns 9–14, 16 and 17 from the start.</summary>
     public static IReadOnlyList<CarDesign> All { get; } = new[]

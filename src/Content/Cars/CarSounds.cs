@@ -6,10 +6,17 @@ namespace Shahrgard.Content.Cars;
 /// The sounds every car carries, generated once and shared: engine loops at four speeds and with the throttle
 /// off, reverse whine, wind, skid and brake squeal. Each loops seamlessly over one second (whole cycles of
 /// every tone). The object names hold the fragments the mixer routing looks for; the low and medium engine
-/// loops hold none, so they keep their own output.
+/// loops hold none, so they keep their own output. The crash thud is a one-shot, the scrape a loop.
 /// </summary>
 public static class CarSounds
 {
+    /// <summary>A crash: a low thump that dies away fast under a burst of crunching noise.</summary>
+    public static AudioClip Crash { get; } = AudioClip.Generate("crash", 0.6f, t =>
+    {
+        var fade = (float)Math.Exp(-t * 9);
+        return fade * (0.6f * Sine(t, 55) + 0.5f * Noise(t) * (float)Math.Exp(-t * 5));
+    });
+
     /// <summary>Object name and clip of each sound, in the order a car lists them.</summary>
     public static IReadOnlyList<(string Name, AudioClip Clip)> All { get; } = new[]
     {
@@ -22,6 +29,14 @@ public static class CarSounds
         ("Wind Sound", AudioClip.Generate("wind", 1f, t => 0.3f * Smooth(t, 9))),
         ("Skid Sound", AudioClip.Generate("skid", 1f, t => 0.3f * Sine(t, 880) * (0.6f + 0.4f * Smooth(t, 2)))),
         ("Brake Sound", AudioClip.Generate("brake squeal", 1f, t => 0.2f * Sine(t, 1320) * (0.5f + 0.5f * Sine(t, 5)))),
+        ("Scrape Sound", AudioClip.Generate("scrape", 1f, t => 0.45f * Smooth(t, 3) * (0.6f + 0.4f * Sine(t, 23)))),
+        ("Crash Sound", Crash),
+    };
+
+    /// <summary>The engine speed each engine loop was made at, by object name, for the car's sound mix.</summary>
+    public static IReadOnlyList<(string Name, float Rpm)> EngineLoops { get; } = new[]
+    {
+        ("Engine Sound Idle", 900f), ("Engine Sound Low", 1900f), ("Engine Sound Medium", 3300f), ("Engine Sound High", 5200f),
     };
 
     /// <summary>A firing rumble: a fundamental with falling harmonics and a little roughness.</summary>

@@ -53,8 +53,10 @@ public static class CityLogic
 
         Pumps(world, plan, screen);
         CitySound.Build(world, mainCamera);
+        Missions.CityMissions.Build(world, plan, screen, start, level, mainCamera.SceneObject.GetComponent<Platform.Rendering.Camera>()!);
 
         var gearbox = world.CreateObject("Gearbox").AddComponent<GearboxChooser>(g => g.Screen = screen.Root.Transform);
+        screen.Hints.Gearbox = gearbox;
 
         var pause = PauseScreen.Build(world);
         var stopper = world.CreateObject("Driving Pause").AddComponent<stop>(s =>

@@ -163,8 +163,8 @@ public sealed class CityPlan
         }
     }
 
-    /// <summary>Right-hand traffic around a block: up its west street, keeping the block on the right.</summary>
-    private static List<Vector3> Loop(float x0, float z0, float x1, float z1)
+    /// <summary>Right-hand traffic around a block (or a rectangle of blocks): up its west street, keeping the block on the right.</summary>
+    public static List<Vector3> Loop(float x0, float z0, float x1, float z1)
     {
         const float lane = RoadWidth / 4;
         return new List<Vector3>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shahrgard.Content.Cars;
 using Shahrgard.Content.Driving;
 using Shahrgard.Game.Scenes;
 using Shahrgard.Platform.Core;
@@ -77,7 +78,11 @@ public static class CityScene
         {
             var o = world.CreateObject($"Solid {i++}", root.Transform);
             o.Transform.Position = centre;
-            o.AddComponent<BoxCollider>(c => c.Size = size);
+            o.AddComponent<BoxCollider>(c =>
+            {
+                c.Size = size;
+                c.Friction = CarBuilder.BodyFriction;
+            });
         }
     }
 
@@ -96,5 +101,6 @@ public static class CityScene
         });
         sun.AddComponent<SetShadowMapAsGlobalTexture>();
         sun.Transform.EulerAnglesDegrees = new Vector3(-50, 35, 0);
+        sun.AddComponent<Game.Missions.Props.timeDayNight>();
     }
 }

@@ -30,7 +30,7 @@ public static class DirectStart
         manager.currentShowingcarNumber = world.Resources.Contains(SceneContract.Paths.Car(car)) ? car : 0;
         o.AddComponent<LevelLoader>(l => l.Enabled = false);
         o.AddComponent<ButtonToview>(b => b.Enabled = false);
-        o.AddComponent<SettingMenu>();
+        Settings.SettingsScreenLayout.Attach(world, o);
         world.Log.Info($"The city was opened without the garage: a garage controller is made for it (car {manager.currentShowingcarNumber}).");
         return o;
     }

@@ -38,6 +38,7 @@ public static class TrafficFleet
                 {
                     c.Size = new Vector3(design.Width, design.Height * 0.8f, design.Length);
                     c.Center = new Vector3(0, design.Height * 0.45f, 0);
+                    c.Friction = CarBuilder.BodyFriction;
                 });
                 car.AddComponent<RigidBody>(b => { b.IsKinematic = true; b.Mass = design.MassKg; });
                 // Start each car at its own corner of the loop, so they don't pile up.

@@ -144,8 +144,8 @@ internal static class DrivingArt
         }
     }
 
-    /// <summary>A picture painted once per run and kept under its name.</summary>
-    public static Sprite Make(string name, int width, int height, Action<Painter> paint) =>
+    /// <summary>Paints a picture once per run and keeps it under its name.</summary>
+    internal static Sprite Make(string name, int width, int height, Action<Painter> paint) =>
         Cache.GetOrAdd(name, _ =>
         {
             var p = new Painter(width, height);

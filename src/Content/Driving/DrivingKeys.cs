@@ -21,8 +21,14 @@ public static class DrivingKeys
         // The gradual pedal lies under the standard one and is shown when the pedal mode hides that.
         Bind(DrivingActions.Throttle, MirrorPress.Hold, () => new[] { screen.StandardGas, screen.GradualGas }, axesAsValues: true);
         Bind(DrivingActions.Brake, MirrorPress.Hold, () => One(screen.Brake), axesAsValues: true);
-        Bind(DrivingActions.SteerLeft, MirrorPress.Hold, () => One(screen.Left), axesAsValues: true);
-        Bind(DrivingActions.SteerRight, MirrorPress.Hold, () => One(screen.Right), axesAsValues: true);
+        // Steering works whichever steering control is shown: the buttons, the wheel or the joystick.
+        var canvas = screen.Canvas;
+        foreach (var (action, button, side) in new[] { (DrivingActions.SteerLeft, screen.Left, -1), (DrivingActions.SteerRight, screen.Right, 1) })
+            mirror.Add(new MirrorBinding(action, () => new[] { button, canvas.SteeringWheel, canvas.JoystickGroup }, MirrorPress.Hold)
+            {
+                AxesAsValues = true,
+                PathFor = control => SteeringControls.PathFor(control, side, canvas),
+            });
         Bind(DrivingActions.Handbrake, MirrorPress.Hold, () => One(screen.Handbrake), axesAsValues: true);
         Bind(DrivingActions.Engine, MirrorPress.Tap, () => One(screen.Engine.SceneObject));
         Bind(DrivingActions.Camera, MirrorPress.Tap, () => One(screen.Camera.SceneObject));

@@ -33,4 +33,5 @@ public sealed record DrivingScreenParts(
     SceneObject LevelStart,
     Text HintText,
     Button NextHint,
-    SceneObject LevelEnd);
+    SceneObject LevelEnd,
+    DrivingHints Hints);

@@ -58,12 +58,20 @@ public sealed class KeyMirror : Component
         var press = b.Press();
         var target = b.Controls().FirstOrDefault(c => c is { ActiveInHierarchy: true, IsDestroyPending: false });
         if (target is null || World.Ui.ScreenRectOf(target) is not { } rect) return new Held(press, pointer, null, Vector2.Zero);
-        var at = rect.Center;
-        // Something drawn over the control's middle would take the press instead: leave it alone then.
+        var path = b.PathFor?.Invoke(target) is { Count: > 0 } p
+            ? p.Select(o => rect.Center + o * new Vector2(rect.Width, rect.Height) / 2).ToList()
+            : new List<Vector2> { rect.Center };
+        var at = path[0];
+        // Something drawn over the control where it is pressed would take the press instead: leave it alone then.
         if (World.Ui.HitTest(at) is not { } hit || !IsSelfOrBelow(hit, target)) return new Held(press, pointer, null, at);
-        if (press == MirrorPress.Hold) World.Ui.PressAt(at, pointer);
-        else Tap(at, pointer);
-        return new Held(press, pointer, target, at);
+        if (press != MirrorPress.Hold)
+        {
+            Tap(at, pointer);
+            return new Held(press, pointer, target, at);
+        }
+        World.Ui.PressAt(at, pointer);
+        foreach (var next in path.Skip(1)) World.Ui.MovePointer(next, pointer);
+        return new Held(press, pointer, target, path[^1]);
     }
 
     private void LetGo(Held h)

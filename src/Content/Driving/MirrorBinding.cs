@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shahrgard.Platform.Core;
 
 namespace Shahrgard.Content.Driving;
@@ -29,4 +30,10 @@ public sealed class MirrorBinding
     /// is half the throttle), so only its keys and pad buttons press the control.
     /// </summary>
     public bool AxesAsValues { get; init; }
+
+    /// <summary>
+    /// For a control worked by dragging (a wheel, a joystick), where a held press goes: points in halves of the
+    /// control's size from its centre, pressed at the first and moved through the rest. Null presses the centre.
+    /// </summary>
+    public Func<SceneObject, IReadOnlyList<Vector2>?>? PathFor { get; init; }
 }

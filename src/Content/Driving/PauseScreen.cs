@@ -1,24 +1,20 @@
+using Shahrgard.Content.Settings;
 using Shahrgard.Content.Ui;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Rendering;
 using Shahrgard.Platform.Ui;
+using Shahrgard.Vehicle;
 
 namespace Shahrgard.Content.Driving;
 
 /// <summary>
-/// The city's screens over the driving screen, all hidden at first: the pause screen (resume, back to the
-/// garage, the gearbox chooser and the controls), the music screen and the loading screen of the trip back.
+/// The city's screens over the driving screen, all hidden at first: the pause screen (resume, settings, back to
+/// the garage, the gearbox chooser and the keys bound now), the music screen and the loading screen of the trip back.
 /// </summary>
 public static class PauseScreen
 {
-    /// <summary>The controls, as the pause screen lists them.</summary>
-    public static readonly IReadOnlyList<string> ControlLines = new[]
-    {
-        "W / Up: gas    S / Down: brake    A D / Left Right: steer    Space: handbrake",
-        "E: engine    C: camera    H: horn    1-5 R N: gears    Left Shift / Q (held): clutch",
-        "Esc / P: pause    Pad: triggers pedals, left stick steers, A engine, B handbrake,",
-        "X camera, bumpers gear down / up, Y clutch, Start pause",
-    };
+    /// <summary>The lines of the controls list under the gearbox chooser.</summary>
+    public const int ControlLineCount = 7;
 
     public static PauseScreenParts Build(World world)
     {
@@ -26,11 +22,13 @@ public static class PauseScreen
         UiKit.Panel("Shade", pause.Transform, UiPlace.Fill, DrivingStyle.Modal);
         var t = pause.Transform;
         UiKit.Label("Title", t, new UiPlace(0.5f, 0, 0, 70, 600, 70), DrivingLabels.Paused, 48, Color.White);
-        var resume = UiKit.Button("ResumeGame", t, UiPlace.Centre(0, -150, 320, 64), DrivingLabels.Resume, DrivingStyle.Go);
-        var back = UiKit.Button("deletegarageManager", t, UiPlace.Centre(0, -70, 320, 64), DrivingLabels.BackToGarage, DrivingStyle.Button);
+        var resume = UiKit.Button("ResumeGame", t, UiPlace.Centre(0, -170, 320, 60), DrivingLabels.Resume, DrivingStyle.Go);
+        UiKit.Button("Open Settings", t, UiPlace.Centre(0, -100, 320, 60), DrivingLabels.Settings, DrivingStyle.Button,
+            () => SettingsScreen.Find(world)?.Open());
+        var back = UiKit.Button("deletegarageManager", t, UiPlace.Centre(0, -30, 320, 60), DrivingLabels.BackToGarage, DrivingStyle.Button);
 
-        UiKit.Label("Gearbox Title", t, UiPlace.Centre(210, 10, 120, 48), DrivingLabels.Gearbox, 28, DrivingStyle.Accent, TextAlignment.MiddleLeft);
-        var box = UiKit.Group("Gearbox", t, UiPlace.Centre(-40, 10, 360, 48));
+        UiKit.Label("Gearbox Title", t, UiPlace.Centre(210, 40, 120, 48), DrivingLabels.Gearbox, 28, DrivingStyle.Accent, TextAlignment.MiddleLeft);
+        var box = UiKit.Group("Gearbox", t, UiPlace.Centre(-40, 40, 360, 48));
         var caption = UiKit.Label("Label", box.Transform, new UiPlace(0, 0.5f, 12, 0, 320, 48), "", 22, Color.White, TextAlignment.MiddleLeft);
         var gearbox = box.AddComponent<Dropdown>(d =>
         {
@@ -39,8 +37,14 @@ public static class PauseScreen
         });
         gearbox.RefreshShownValue();
 
-        for (var i = 0; i < ControlLines.Count; i++)
-            UiKit.Label("Controls " + (i + 1), t, UiPlace.Centre(0, 110 + i * 34, 1100, 32), ControlLines[i], 20, DrivingStyle.Soft);
+        var lines = Enumerable.Range(0, ControlLineCount)
+            .Select(i => UiKit.Label("Controls " + (i + 1), t, UiPlace.Centre(0, 100 + i * 26, 1240, 26), "", 16, DrivingStyle.Soft)).ToList();
+        pause.AddComponent<KeysHelp>(h =>
+        {
+            h.Lines = lines;
+            h.Actions = SettingsScreenLayout.DrivingActionNames;
+        });
+        Navigator(pause, resume);
         pause.SetActive(false);
 
         var music = UiKit.Canvas(world, "Music Screen", sortOrder: 20);
@@ -48,6 +52,7 @@ public static class PauseScreen
         UiKit.Picture("Note", music.Transform, UiPlace.Centre(0, -120, 128, 128), DrivingArt.Icon(DrivingIcon.Music));
         UiKit.Label("Title", music.Transform, UiPlace.Centre(0, 0, 600, 64), DrivingLabels.Music, 44, Color.White);
         var musicBack = UiKit.Button("resuopenmusic", music.Transform, UiPlace.Centre(0, 100, 280, 60), DrivingLabels.Back, DrivingStyle.Button);
+        Navigator(music, musicBack);
         music.SetActive(false);
 
         var loading = UiKit.Canvas(world, "City Loading Screen", sortOrder: 30);
@@ -58,4 +63,17 @@ public static class PauseScreen
 
         return new PauseScreenParts(pause, resume, back, gearbox, music, musicBack, loading, bar);
     }
+
+    /// <summary>
+    /// Arrows and the pad move a focus over the screen's buttons; Back presses <paramref name="back"/>, unless the
+    /// pause action went down at the same time (Escape is both), whose key already pressed it.
+    /// </summary>
+    private static void Navigator(SceneObject screen, Button back) => screen.AddComponent<MenuNavigator>(n =>
+    {
+        n.DefaultFocus = () => back.SceneObject;
+        n.OnBack = () =>
+        {
+            if (!screen.World.Input.GetActionDown(DrivingActions.Pause)) screen.World.Ui.Click(back.SceneObject);
+        };
+    });
 }

@@ -4,45 +4,47 @@ using Shahrgard.Platform.Ui;
 namespace Shahrgard.Content.Garage;
 
 /// <summary>
-/// Keyboard shortcuts of the garage screen: they press the screen's own buttons (found by name, only when shown
-/// and not covered), so a key does exactly what the button does. Left and Right browse, Enter buys or selects,
-/// Escape backs out of what is open or pauses.
+/// The garage screen without a mouse: a menu navigator on its canvas. Until a focus is shown, Left and Right
+/// browse the cars and Enter buys or selects (they press the screen's own buttons, found by name, only when
+/// shown and not covered, so a key does exactly what the button does); Up or Down shows the focus, and from
+/// then on the arrows move it and Enter presses the focused button. Escape backs out of what is open, or pauses.
 /// </summary>
-public sealed class GarageKeys : Component
+public static class GarageKeys
 {
     /// <summary>Enter presses the first of these that is on the screen.</summary>
     public static readonly IReadOnlyList<string> Confirm = new[]
     {
+        "AccountLogin", "AccountRegister", "Check",
         "BuyThisWheel", "BuyThisLightFront", "BuyThisLightBack", "BuyThisseparFront", "BuyThisseparRear",
         "BuyThisSpoiler", "BuyThisPoster", "BuyThisEmoji", "BuyThisAviz", "BuyThisHolder", "BuyThisColor",
         "buyCar", "selectCurrentCarForGame",
     };
 
-    /// <summary>Escape presses the first of these that is on the screen: close a message, resume, leave a view, pause.</summary>
+    /// <summary>Escape presses the first of these that is on the screen: close a message or a screen, resume, leave a view, pause.</summary>
     public static readonly IReadOnlyList<string> Back = new[]
     {
-        "closeMessageBox", "ResumeGame", "endCustomization", "EndInteriorCustomization", "backcheck", "PauseGame",
+        "closeMessageBox", "closeAccount", "closeRewards", "ResumeGame", "endCustomization", "EndInteriorCustomization", "backcheck", "PauseGame",
     };
 
-    protected override void OnFrame()
+    /// <summary>The focus starts on the first of these that is on the screen.</summary>
+    public static readonly IReadOnlyList<string> FirstFocus = new[] { "closeMessageBox", "AccountLogin", "AccountRegister", "AccountLogout", "linkInstagramFreeCoin", "ResumeGame", "buyCar", "selectCurrentCarForGame", "LoadLevel" };
+
+    public static MenuNavigator Attach(SceneObject canvas)
     {
-        var input = World.Input;
-        if (World.Ui.FocusedField is not null) return;
-        if (input.GetActionDown(MenuActions.Left)) Press("CreatePrevCar");
-        if (input.GetActionDown(MenuActions.Right)) Press("CreateNextCar");
-        if (input.GetActionDown(MenuActions.Confirm)) PressFirst(Confirm);
-        if (input.GetActionDown(MenuActions.Back))
+        var world = canvas.World;
+        bool Press(string name) => world.Find(name) is { } button && world.Ui.Click(button);
+        bool PressFirst(IReadOnlyList<string> names) => names.Any(Press);
+        return canvas.AddComponent<MenuNavigator>(n =>
         {
-            if (World.Ui.OpenDropdown is { } list) list.Close();
-            else PressFirst(Back);
-        }
+            n.OnBack = () => PressFirst(Back);
+            n.UnfocusedConfirm = () => PressFirst(Confirm);
+            n.UnfocusedDirection = d => d switch
+            {
+                MenuDirection.Left => Press("CreatePrevCar"),
+                MenuDirection.Right => Press("CreateNextCar"),
+                _ => false,
+            };
+            n.DefaultFocus = () => FirstFocus.Select(name => world.Find(name)).FirstOrDefault(o => o is { ActiveInHierarchy: true });
+        });
     }
-
-    private void PressFirst(IReadOnlyList<string> names)
-    {
-        foreach (var name in names)
-            if (Press(name)) return;
-    }
-
-    private bool Press(string name) => World.Find(name) is { } button && World.Ui.Click(button);
 }

@@ -18,6 +18,7 @@ internal static class GarageLabels
     public static readonly string Resume = PersianText.Shape("ادامه");
     public static readonly string Paused = PersianText.Shape("بازی متوقف شد");
     public static readonly string Pause = PersianText.Shape("توقف");
+    public static readonly string Settings = PersianText.Shape("تنظیمات");
     public static readonly string Loading = PersianText.Shape("در حال آماده سازی");
     public static readonly string LoadingCity = PersianText.Shape("در حال بارگذاری شهر");
     public static readonly string Hint = PersianText.Shape("نکته");

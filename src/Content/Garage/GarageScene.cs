@@ -18,9 +18,10 @@ public static class GarageScene
     /// <summary>The build index of the city the start button loads.</summary>
     public const int CityBuildIndex = 1;
 
-    public static void Register(World world) => world.Scenes.Register(BuildIndex, Name, Build);
+    public static void Register(World world, ContentOptions options) =>
+        world.Scenes.Register(BuildIndex, Name, w => Build(w, options));
 
-    private static void Build(World world)
+    private static void Build(World world, ContentOptions options)
     {
         var showroom = Showroom.Build(world);
         var controller = world.CreateObject("GarageManager");
@@ -34,9 +35,14 @@ public static class GarageScene
         garage.worldInterior = showroom.WorldInterior;
 
         var loader = controller.AddComponent<LevelLoader>();
-        controller.AddComponent<SettingMenu>();
-        world.CreateObject("GA").AddComponent<GA>();
-        var hotspots = GarageScreen.Build(world, garage, loader, showroom);
+        Settings.SettingsScreenLayout.Attach(world, controller);
+        // The start-up object, with the components the phone's scene carried beside it (they do nothing).
+        var startUp = world.CreateObject("GA");
+        startUp.AddComponent<GA>();
+        startUp.AddComponent<internetChecker>();
+        startUp.AddComponent<shastfps>();
+        startUp.AddComponent<AudioController>();
+        var hotspots = GarageScreen.Build(world, garage, loader, showroom, options);
 
         controller.AddComponent<ButtonToview>(b =>
         {

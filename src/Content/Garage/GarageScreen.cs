@@ -16,12 +16,12 @@ namespace Shahrgard.Content.Garage;
 internal static class GarageScreen
 {
     /// <summary>Builds the screen; returns the hotspots' world-space stand-ins, which turn to face the camera.</summary>
-    public static IReadOnlyList<Transform> Build(World world, GarageManager garage, LevelLoader loader, Showroom showroom)
+    public static IReadOnlyList<Transform> Build(World world, GarageManager garage, LevelLoader loader, Showroom showroom, ContentOptions options)
     {
         var canvas = UiKit.Canvas(world, "GarageCanvas");
         var standIns = world.CreateObject("Hotspots");
         var hotspots = canvas.AddComponent<HotspotFollower>(h => h.Garage = garage);
-        canvas.AddComponent<GarageKeys>();
+        GarageKeys.Attach(canvas);
         var s = new ScreenContext(world, garage, loader, canvas.Transform, hotspots, standIns.Transform);
 
         var pad = UiKit.Group("orbitArea", canvas.Transform);
@@ -31,6 +31,8 @@ internal static class GarageScreen
         var main = ShowroomControls.Build(s, overlays);
         CategoryMenu.Build(s, main);
         ShopPanels.Build(s);
+        AccountScreen.Build(s, main, options.Studio);
+        RewardPanel.Build(s, main);
         foreach (var o in overlays.All) o.Transform.SetSiblingIndex(canvas.Transform.ChildCount);
         return standIns.Transform.Children.ToArray();
     }

@@ -8,7 +8,7 @@ namespace Shahrgard.Content.Garage;
 
 /// <summary>
 /// The showroom's controls: the gold panel, the car's name, speed and logo, the browse arrows, the buy and select
-/// buttons with the price, the selected mark, headlights, the hint line, pause, quality, the customize entry and
+/// buttons with the price, the selected mark, headlights, the hint line, pause, settings, the customize entry and
 /// the start button. Everything but the gold panel and the top-right settings sits in
 /// <c>CustomizationOptionPanel</c>, which the shop hides while a category is open.
 /// </summary>
@@ -28,7 +28,8 @@ internal static class ShowroomControls
         g.CurrentGold = gold;
 
         UiKit.Button("PauseGame", root, new UiPlace(1, 0, -16, 16, 110, 50), GarageLabels.Pause, GarageStyle.Quiet, g.PauseGame, () => overlays.Pause.SetActive(true));
-        g.qualitydropdown = QualityDropdown(s, root);
+        UiKit.Button("Open Settings", root, new UiPlace(1, 0, -140, 16, 180, 50), GarageLabels.Settings, GarageStyle.Quiet,
+            () => Settings.SettingsScreen.Find(s.World)?.Open());
 
         var main = UiKit.Group("CustomizationOptionPanel", root);
         g.CustomizationOptionPanel = main;
@@ -65,21 +66,5 @@ internal static class ShowroomControls
         main.AddComponent<SceneStartEvent>(e => e.Started.Add(g.RandomText));
         
         return main;
-    }
-
-    private static Dropdown QualityDropdown(ScreenContext s, Transform root)
-    {
-        var o = UiKit.Group("qualitydropdown", root, new UiPlace(1, 0, -140, 16, 180, 50));
-        o.AddComponent<Image>(i => i.Color = GarageStyle.Quiet);
-        var caption = UiKit.Label("Label", o.Transform, UiPlace.Fill, "", 20);
-        var levels = s.World.Graphics.QualityLevels;
-        var g = s.Garage;
-        return o.AddComponent<Dropdown>(d =>
-        {
-            foreach (var level in levels) d.Options.Add(level.Name);
-            d.CaptionText = caption;
-            d.SetValueWithoutNotify(s.World.Graphics.QualityLevel);
-            d.OnValueChanged.Add(g.SetQuality);
-        });
     }
 }

@@ -20,6 +20,9 @@ public static class MapDisplay
     /// <summary>Half the width of ground the map shows, metres.</summary>
     public const float Reach = 70f;
 
+    /// <summary>How high over the car the map's camera looks down from, metres.</summary>
+    public const float LensHeight = 100f;
+
     /// <summary>What <see cref="Build"/> made.</summary>
     public sealed record Parts(SceneObject Root, SceneObject Display, Camera Camera, SmoothFollow Follow);
 
@@ -28,14 +31,18 @@ public static class MapDisplay
         var layer = world.Layers.NameToLayer(OnFootLayers.Minimap);
         var picture = new RenderTexture(256, 256, "minimap");
 
+        // The object the car and the walker place (on them, looking down) carries the lens high above them,
+        // over the missions' map icons that float over the roofs.
         var cameraObject = world.CreateObject("Minimap Camera");
         cameraObject.Tag = SceneContract.Tags.Minimap;
-        var camera = cameraObject.AddComponent<Camera>(c =>
+        var lens = world.CreateObject("Map Lens", cameraObject.Transform);
+        lens.Transform.LocalPosition = new Vector3(0, 0, LensHeight);
+        var camera = lens.AddComponent<Camera>(c =>
         {
             c.Orthographic = true;
             c.OrthographicSize = Reach;
-            c.Near = 0.05f;
-            c.Far = 40f;
+            c.Near = 1f;
+            c.Far = LensHeight + 20f;
             c.Depth = -10;
             c.TargetTexture = picture;
             c.CullingMask = LayerMask.Of(layer);

@@ -5,19 +5,18 @@ namespace Shahrgard.Content.OnFoot;
 
 /// <summary>
 /// The layers of life on foot: walls, small and large props block stepping out of the car (with the game's own
-/// "Smal" props), and the map's own layer holds what only the map camera draws.
+/// "Smal" props); the map draws on the missions' map layer, which only the map camera sees.
 /// </summary>
 public static class OnFootLayers
 {
     public const string Wall = "Wall";
     public const string Large = "Large";
-    public const string Minimap = "Minimap";
+    public const string Minimap = City.Missions.MissionArt.MapIconLayer;
 
     public static void Define(World world)
     {
-        world.Layers.Define(11, Wall);
-        world.Layers.Define(12, Large);
-        world.Layers.Define(13, Minimap);
+        world.Layers.Define(12, Wall);
+        world.Layers.Define(13, Large);
     }
 
     /// <summary>Where stepping out of the car is refused.</summary>

@@ -68,6 +68,18 @@ public static class UiKit
         });
     }
 
+    /// <summary>A one-line text box with grey placeholder text; <paramref name="limit"/> characters at most (0: no limit).</summary>
+    public static InputField Field(string name, Transform parent, UiPlace place, string placeholder, int limit = 0, bool password = false)
+    {
+        var o = Group(name, parent, place);
+        return o.AddComponent<InputField>(f =>
+        {
+            f.Placeholder = placeholder;
+            f.CharacterLimit = limit;
+            f.IsPassword = password;
+        });
+    }
+
     /// <summary>A button named after what it does, with a label, running <paramref name="onClick"/> in order.</summary>
     public static Button Button(string name, Transform parent, UiPlace place, string label, Color color,
         params Action[] onClick)

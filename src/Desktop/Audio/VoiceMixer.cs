@@ -8,8 +8,10 @@ namespace Shahrgard.Desktop.Audio;
 /// authority on where each sound is: every frame the voices come in with their clip times, and a playhead
 /// that drifted more than <see cref="MaxDrift"/> from the model (or a restarted clip) jumps to the model's
 /// time. Positioned voices fade with distance from the listener and pan across its right axis.
+/// A live mixer never waits for a clip whose samples are still being made (it plays silence there and keeps
+/// time); a recording one waits, so the file holds every sound.
 /// </summary>
-internal sealed class VoiceMixer
+internal sealed class VoiceMixer(bool waitForSamples = false)
 {
     public const int OutputRate = 44100;
 
@@ -72,7 +74,9 @@ internal sealed class VoiceMixer
         {
             if (p.Ended || (p.Left == 0 && p.Right == 0 && !p.Voice.Loop)) { Skip(p, frames); continue; }
             var clip = p.Voice.Clip;
-            var samples = clip.Samples;
+            float[] samples;
+            if (waitForSamples) samples = clip.Samples;
+            else if (!clip.TryGetSamples(out samples)) { Skip(p, frames); continue; }
             var channels = Math.Max(1, clip.Channels);
             var length = clip.FrameCount;
             if (length == 0) { p.Ended = true; continue; }

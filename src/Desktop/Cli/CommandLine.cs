@@ -21,6 +21,7 @@ public static class CommandLine
           --offline           no network
           --studio-url URL    address of the studio's web server
           --stats             print frame-time and memory figures at exit
+          --audio-out PATH    also write everything the game plays to a WAV file
           --help, -h          print this and exit
         """;
 
@@ -46,19 +47,25 @@ public static class CommandLine
                     throw new UsageException($"{a} needs a whole number of at least {min}, not \"{v}\"");
                 return n;
             }
+            string PathValue()
+            {
+                var v = Value();
+                return v.Length > 0 ? v : throw new UsageException($"{a} needs a path, not \"\"");
+            }
             o = a switch
             {
-                "--profile" => o with { ProfilePath = Value() },
+                "--profile" => o with { ProfilePath = PathValue() },
                 "--headless" => o with { Headless = true },
                 "--scene" => o with { Scene = Value() },
                 "--frames" => o with { Frames = Number(1) },
-                "--screenshot" => o with { ScreenshotPath = Value() },
-                "--input" => o with { InputScript = Value() },
-                "--log" => o with { LogPath = Value() },
+                "--screenshot" => o with { ScreenshotPath = PathValue() },
+                "--input" => o with { InputScript = PathValue() },
+                "--log" => o with { LogPath = PathValue() },
                 "--seed" => o with { Seed = Number(int.MinValue) },
                 "--offline" => o with { Offline = true },
                 "--studio-url" => o with { StudioUrl = StudioUrl(Value()) },
                 "--stats" => o with { Stats = true },
+                "--audio-out" => o with { AudioOutPath = PathValue() },
                 _ => throw new UsageException($"unknown option \"{a}\""),
             };
         }

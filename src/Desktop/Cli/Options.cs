@@ -14,4 +14,5 @@ public sealed record Options
     public bool Offline { get; init; }
     public string? StudioUrl { get; init; }
     public bool Stats { get; init; }
+    public string? AudioOutPath { get; init; }
 }

@@ -53,15 +53,8 @@ public static class ProfileCommand
 
     private static int Import(string file, string profile, Stream stdout, TextWriter stderr)
     {
-        byte[] json;
-        try
-        {
-            json = File.ReadAllBytes(file);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Fail(stderr, $"profile import: cannot read {file}: {e.Message}");
-        }
+        var json = InputFile.Read(file, out var unreadable);
+        if (json is null) return Fail(stderr, $"profile import: {unreadable}; the profile was not changed");
         var values = ProfileJson.Parse(json, out var error);
         if (values is null) return Fail(stderr, $"profile import: {file}: {error}; the profile was not changed");
 
@@ -87,6 +80,8 @@ public static class ProfileCommand
             {
                 if (i + 1 >= args.Count) throw new UsageException("--profile needs a value");
                 profile = args[++i];
+                if (profile.Length == 0) throw new UsageException("--profile needs a path, not \"\"");
+                if (Directory.Exists(profile)) throw new UsageException($"--profile {profile} is a folder, not a profile file");
             }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
                 throw new UsageException($"unknown option \"{args[i]}\"");

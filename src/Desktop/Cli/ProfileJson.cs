@@ -49,9 +49,10 @@ public static class ProfileJson
     {
         if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
         var reader = new Utf8JsonReader(utf8, new JsonReaderOptions { CommentHandling = JsonCommentHandling.Disallow });
+        var lines = new LineCounter();
         try
         {
-            var values = ParseProfile(ref reader, utf8);
+            var values = ParseProfile(ref reader, utf8, lines);
             error = null;
             return values;
         }
@@ -67,38 +68,38 @@ public static class ProfileJson
                 var cut = reason.IndexOf(tail, StringComparison.Ordinal);
                 if (cut > 0) reason = reason[..cut];
             }
-            error = $"line {(e.LineNumber ?? 0) + 1}: not valid JSON: {reason.Trim()}";
+            error = $"line {(e.LineNumber ?? 0) + 1}: not valid JSON: {ShownText.Clean(reason.Trim())}";
         }
         catch (InvalidOperationException)
         {
             // What the reader throws for text that is not valid UTF-8.
-            error = $"line {Line(utf8, reader.TokenStartIndex)}: text that is not valid UTF-8";
+            error = $"line {lines.At(utf8, reader.TokenStartIndex)}: text that is not valid UTF-8";
         }
         return null;
     }
 
-    private static Dictionary<string, PrefsValue> ParseProfile(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8)
+    private static Dictionary<string, PrefsValue> ParseProfile(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, LineCounter lines)
     {
         var values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
         reader.Read(); // an empty file makes the reader throw here
         if (reader.TokenType != JsonTokenType.StartObject)
-            throw new ImportError(Line(utf8, reader.TokenStartIndex), "a profile is a JSON object of keys");
+            throw new ImportError(lines.At(utf8, reader.TokenStartIndex), "a profile is a JSON object of keys");
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
-            var keyLine = Line(utf8, reader.TokenStartIndex);
+            var keyLine = lines.At(utf8, reader.TokenStartIndex);
             var key = reader.GetString()!;
-            if (values.ContainsKey(key)) throw new ImportError(keyLine, $"key \"{key}\" appears twice");
+            if (values.ContainsKey(key)) throw new ImportError(keyLine, $"key {Q(key)} appears twice");
             reader.Read();
             if (reader.TokenType != JsonTokenType.StartObject)
-                throw new ImportError(keyLine, $"\"{key}\" must be an object like {{\"type\": \"int\", \"value\": 1}}");
-            values[key] = ParseEntry(ref reader, utf8, key, keyLine);
+                throw new ImportError(keyLine, $"{Q(key)} must be an object like {{\"type\": \"int\", \"value\": 1}}");
+            values[key] = ParseEntry(ref reader, utf8, lines, key, keyLine);
         }
         // Anything after the object makes the reader throw here.
         reader.Read();
         return values;
     }
 
-    private static PrefsValue ParseEntry(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, string key, long keyLine)
+    private static PrefsValue ParseEntry(ref Utf8JsonReader reader, ReadOnlySpan<byte> utf8, LineCounter lines, string key, long keyLine)
     {
         string? type = null;
         long typeLine = 0, valueLine = 0;
@@ -106,20 +107,20 @@ public static class ProfileJson
         var valueText = "";
         while (reader.Read() && reader.TokenType != JsonTokenType.EndObject)
         {
-            var fieldLine = Line(utf8, reader.TokenStartIndex);
+            var fieldLine = lines.At(utf8, reader.TokenStartIndex);
             var field = reader.GetString();
             reader.Read();
             if (field == "type" && type is null)
             {
                 if (reader.TokenType != JsonTokenType.String)
-                    throw new ImportError(fieldLine, $"the type of \"{key}\" must be \"int\", \"float\" or \"string\"");
+                    throw new ImportError(fieldLine, $"the type of {Q(key)} must be \"int\", \"float\" or \"string\"");
                 type = reader.GetString()!;
                 typeLine = fieldLine;
             }
             else if (field == "value" && valueToken is null)
             {
                 if (reader.TokenType is not (JsonTokenType.Number or JsonTokenType.String))
-                    throw new ImportError(fieldLine, $"the value of \"{key}\" must be a number or a string");
+                    throw new ImportError(fieldLine, $"the value of {Q(key)} must be a number or a string");
                 valueToken = reader.TokenType;
                 valueText = reader.TokenType == JsonTokenType.String ? reader.GetString()! : Encoding.UTF8.GetString(reader.ValueSpan);
                 valueLine = fieldLine;
@@ -127,19 +128,19 @@ public static class ProfileJson
             else
             {
                 throw new ImportError(fieldLine, field is "type" or "value"
-                    ? $"\"{key}\" has two fields \"{field}\""
-                    : $"\"{key}\" has an unknown field \"{field}\" (only \"type\" and \"value\")");
+                    ? $"{Q(key)} has two fields {Q(field ?? "")}"
+                    : $"{Q(key)} has an unknown field {Q(field ?? "")} (only \"type\" and \"value\")");
             }
         }
-        if (type is null) throw new ImportError(keyLine, $"\"{key}\" has no type");
-        if (valueToken is null) throw new ImportError(keyLine, $"\"{key}\" has no value");
+        if (type is null) throw new ImportError(keyLine, $"{Q(key)} has no type");
+        if (valueToken is null) throw new ImportError(keyLine, $"{Q(key)} has no value");
         var isNumber = valueToken == JsonTokenType.Number;
         return type switch
         {
-            "int" => isNumber ? ParseInt(key, valueText, valueLine) : throw new ImportError(valueLine, $"the int value of \"{key}\" must be a number, not a string"),
+            "int" => isNumber ? ParseInt(key, valueText, valueLine) : throw new ImportError(valueLine, $"the int value of {Q(key)} must be a number, not a string"),
             "float" => ParseFloat(key, valueText, isNumber, valueLine),
-            "string" => !isNumber ? PrefsValue.Of(valueText) : throw new ImportError(valueLine, $"the string value of \"{key}\" must be a JSON string"),
-            _ => throw new ImportError(typeLine, $"\"{key}\" has an unknown type \"{type}\" (int, float or string)"),
+            "string" => !isNumber ? PrefsValue.Of(valueText) : throw new ImportError(valueLine, $"the string value of {Q(key)} must be a JSON string"),
+            _ => throw new ImportError(typeLine, $"{Q(key)} has an unknown type {Q(type)} (int, float or string)"),
         };
     }
 
@@ -148,8 +149,8 @@ public static class ProfileJson
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n)) return PrefsValue.Of(n);
         var whole = double.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && Math.Floor(d) == d;
         throw new ImportError(line, whole && Math.Abs(d) >= 2147483648d
-            ? $"the int value {text} of \"{key}\" is outside the 32-bit range"
-            : $"the int value {text} of \"{key}\" is not written as a whole number");
+            ? $"the int value {ShownText.Cut(text)} of {Q(key)} is outside the 32-bit range"
+            : $"the int value {ShownText.Cut(text)} of {Q(key)} is not written as a whole number");
     }
 
     private static PrefsValue ParseFloat(string key, string text, bool isNumber, long line)
@@ -161,12 +162,12 @@ public static class ProfileJson
                 "NaN" => PrefsValue.Of(float.NaN),
                 "Infinity" => PrefsValue.Of(float.PositiveInfinity),
                 "-Infinity" => PrefsValue.Of(float.NegativeInfinity),
-                _ => throw new ImportError(line, $"the float value of \"{key}\" must be a number, \"NaN\", \"Infinity\" or \"-Infinity\""),
+                _ => throw new ImportError(line, $"the float value of {Q(key)} must be a number, \"NaN\", \"Infinity\" or \"-Infinity\""),
             };
         }
         // Parsed straight to float: going through double could round twice.
         var f = float.Parse(text, NumberStyles.Float, CultureInfo.InvariantCulture);
-        if (float.IsInfinity(f)) throw new ImportError(line, $"the float value {text} of \"{key}\" is outside the 32-bit float range");
+        if (float.IsInfinity(f)) throw new ImportError(line, $"the float value {ShownText.Cut(text)} of {Q(key)} is outside the 32-bit float range");
         return PrefsValue.Of(f);
     }
 
@@ -203,6 +204,24 @@ public static class ProfileJson
         text.Append('"');
     }
 
-    private static long Line(ReadOnlySpan<byte> utf8, long index) =>
-        utf8[..(int)Math.Min(index, utf8.Length)].Count((byte)'\n') + 1;
+    private static string Q(string untrusted) => ShownText.Quote(untrusted);
+
+    /// <summary>
+    /// The line of a place in the text. The reader only moves forward, so each call counts the newlines from where
+    /// the last one stopped: reading the whole file costs one pass, however many keys it holds.
+    /// </summary>
+    private sealed class LineCounter
+    {
+        private int counted;
+        private long line = 1;
+
+        public long At(ReadOnlySpan<byte> utf8, long index)
+        {
+            var end = (int)Math.Min(index, utf8.Length);
+            if (end < counted) (counted, line) = (0, 1);
+            line += utf8[counted..end].Count((byte)'\n');
+            counted = end;
+            return line;
+        }
+    }
 }

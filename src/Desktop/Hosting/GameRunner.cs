@@ -14,7 +14,7 @@ public static class GameRunner
         FileLogSink? file = null;
         if (options.LogPath is not null)
         {
-            file = new FileLogSink(options.LogPath);
+            file = LogFile(options.LogPath);
             sinks.Add(file);
         }
         try
@@ -24,6 +24,8 @@ public static class GameRunner
             using var profile = ProfileOpener.Open(options.ProfilePath, bootLog);
             if (profile.Refusal is not null)
             {
+                // A path that cannot be a profile is a bad argument; another game on the profile is not.
+                if (options.ProfilePath is not null && !profile.HeldByAnotherGame) throw new UsageException($"--profile: {profile.Refusal}");
                 Console.Error.WriteLine($"shahrgard: {profile.Refusal}");
                 return 1;
             }
@@ -41,10 +43,23 @@ public static class GameRunner
                 throw new UsageException($"no scene named \"{scene}\"; scenes: {string.Join(", ", world.Scenes.Definitions.Select(d => d.Name))}");
             world.Scenes.LoadNow(scene);
 
+            string? audioError = null;
+            using var audioOut = options.AudioOutPath is { } wav ? Audio.WavRecorder.Create(wav, out audioError) : null;
+            if (audioError is not null)
+            {
+                Console.Error.WriteLine($"shahrgard: {audioError}");
+                return 1;
+            }
             var stats = new FrameStats();
-            var code = options.Headless ? RunHeadless(world, options, stats) : WindowHost.Run(world, options, stats);
+            var code = options.Headless ? RunHeadless(world, options, stats, audioOut) : WindowHost.Run(world, options, stats, audioOut);
             if (options.Stats)
                 foreach (var line in stats.Report()) Console.WriteLine(line);
+            // A game that could not save must not end as if all were well.
+            if (!profile.Store!.Close(out var unsaved))
+            {
+                bootLog.Error(unsaved!);
+                return 1;
+            }
             return code;
         }
         finally
@@ -53,9 +68,22 @@ public static class GameRunner
         }
     }
 
-    private static int RunHeadless(World world, Options options, FrameStats stats)
+    private static FileLogSink LogFile(string path)
     {
-        var host = new HeadlessHost(world, stats);
+        if (Directory.Exists(path)) throw new UsageException($"--log {path} is a folder; name a file to write the log to");
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"--log {path}: cannot write the log there ({e.Message})");
+        }
+    }
+
+    private static int RunHeadless(World world, Options options, FrameStats stats, Audio.WavRecorder? audioOut)
+    {
+        var host = new HeadlessHost(world, stats, audioOut);
         var script = options.InputScript is { } path ? new InputScriptRunner(InputScript.Load(path), world) : null;
         host.Run(options.Frames, script is null ? null : frame =>
         {

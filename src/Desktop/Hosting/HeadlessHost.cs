@@ -9,11 +9,13 @@ public sealed class HeadlessHost
 
     private readonly World world;
     private readonly FrameStats stats;
+    private readonly Audio.WavRecorder? audioOut;
 
-    public HeadlessHost(World world, FrameStats stats)
+    public HeadlessHost(World world, FrameStats stats, Audio.WavRecorder? audioOut = null)
     {
         this.world = world;
         this.stats = stats;
+        this.audioOut = audioOut;
     }
 
     /// <summary>Set to stop the loop after the current frame.</summary>
@@ -28,6 +30,7 @@ public sealed class HeadlessHost
             if (QuitRequested) break;
             stats.BeginFrame();
             world.RunFrame(FrameSeconds);
+            audioOut?.Update(world, FrameSeconds);
             stats.EndFrame();
         }
     }

@@ -20,15 +20,8 @@ public sealed class InputScript
     /// <summary>Reads and parses a script file; a missing file or a bad line is a usage error naming the line.</summary>
     public static InputScript Load(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-        {
-            throw new UsageException($"cannot read input script \"{path}\": {e.Message}");
-        }
+        var bytes = InputFile.Read(path, out var unreadable) ?? throw new UsageException($"input script: {unreadable}");
+        var text = System.Text.Encoding.UTF8.GetString(bytes).TrimStart('\uFEFF');
         if (!TryParse(text, out var script, out var error))
             throw new UsageException($"input script \"{path}\" {error}");
         return script;
@@ -127,6 +120,15 @@ public sealed class InputScript
                 e = new InputScriptEvent(line, time, InputScriptAction.Click) { Argument = string.Join(' ', args) };
                 reason = "";
                 return true;
+            case "type":
+                if (args.Count == 0)
+                {
+                    reason = "type needs TEXT, the characters to type";
+                    return false;
+                }
+                e = new InputScriptEvent(line, time, InputScriptAction.Type) { Argument = string.Join(' ', args) };
+                reason = "";
+                return true;
             case "drag":
                 if (!Count(args, 5, "X1 Y1 X2 Y2 SECONDS", out reason)) return false;
                 if (!TryPoint(args[0], args[1], out var from, out reason) || !TryPoint(args[2], args[3], out var to, out reason))
@@ -154,7 +156,7 @@ public sealed class InputScript
                 e = new InputScriptEvent(line, time, InputScriptAction.Quit);
                 return true;
             default:
-                reason = $"unknown action \"{w[1]}\" (key-down, key-up, key-tap, mouse-move, mouse-down, mouse-up, click, drag, screenshot, dump, quit)";
+                reason = $"unknown action \"{w[1]}\" (key-down, key-up, key-tap, mouse-move, mouse-down, mouse-up, click, type, drag, screenshot, dump, quit)";
                 return false;
         }
     }

@@ -10,6 +10,7 @@ public enum InputScriptAction
     MouseDown,
     MouseUp,
     Click,
+    Type,
     Drag,
     Screenshot,
     Dump,

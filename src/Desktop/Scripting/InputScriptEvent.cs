@@ -24,6 +24,6 @@ public sealed record InputScriptEvent(int Line, double Time, InputScriptAction A
     /// <summary>How long a drag takes.</summary>
     public double Seconds { get; init; }
 
-    /// <summary>The object name of a click, or the file of a screenshot or dump.</summary>
+    /// <summary>The object name of a click, the text of a type, or the file of a screenshot or dump.</summary>
     public string Argument { get; init; } = "";
 }

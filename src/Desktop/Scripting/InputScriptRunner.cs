@@ -87,6 +87,9 @@ public sealed class InputScriptRunner
             case InputScriptAction.Click:
                 Click(e);
                 break;
+            case InputScriptAction.Type:
+                input.AddTypedText(e.Argument);
+                break;
             case InputScriptAction.Drag:
                 input.SetMousePosition(e.From);
                 input.SetMouseButton(0, true);

@@ -13,13 +13,14 @@ namespace Shahrgard.Desktop.Ui;
 /// <summary>
 /// Draws the shown canvases in the UI model's order: images and sprites, camera pictures, texts (exactly as
 /// stored, so pre-shaped Persian reads right), buttons with hover, pressed and disabled looks, sliders,
-/// dropdowns (the open list on top of everything) and input fields with a blinking caret.
+/// dropdowns (the open list on top of everything), input fields with a blinking caret, and the menu focus ring.
 /// </summary>
 internal sealed class UiRenderer
 {
     private static readonly RColor WidgetFill = new(40, 44, 52, 220);
     private static readonly RColor WidgetEdge = new(120, 130, 145, 255);
     private static readonly RColor Accent = new(70, 150, 230, 255);
+    private static readonly RColor FocusRing = new(255, 214, 64, 255);
 
     private readonly FontAtlas font;
     private readonly GpuResources gpu;
@@ -61,7 +62,17 @@ internal sealed class UiRenderer
                 Draws++;
             }
         }
+        DrawMenuFocus(world);
         if (world.Ui.OpenDropdown is { } open) DrawOpenList(world, open, mouse);
+    }
+
+    /// <summary>The menu focus: a bright ring just outside the focused control, over everything but an open list.</summary>
+    private static void DrawMenuFocus(World world)
+    {
+        if (world.Ui.MenuFocus is not { ActiveInHierarchy: true } focused || world.Ui.ScreenRectOf(focused) is not { } rect) return;
+        var pad = 3f * world.Ui.CanvasScaleOf(focused);
+        var r = new Rectangle(rect.X - pad, rect.Y - pad, rect.Width + 2 * pad, rect.Height + 2 * pad);
+        Raylib.DrawRectangleLinesEx(r, Math.Max(2f, pad), FocusRing);
     }
 
     private void DrawImage(Image image, PRect rect)

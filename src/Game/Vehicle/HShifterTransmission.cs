@@ -33,6 +33,9 @@ public sealed class HShifterTransmission : Component
 
     public Button? clutchButton;
 
+    /// <summary>Whether the clutch is pressed now, so gear buttons are taken (for the driving screen's hints).</summary>
+    public bool ClutchPressed => isClutchPressed;
+
     protected override void OnStart()
     {
         World.Log.Info("Start function is called.", this);

@@ -27,6 +27,9 @@ public sealed class dande : Component
     private bool isClutchPressed;
     private int pendingGear;
 
+    /// <summary>The gear waiting for the clutch, or 0 for none (for the driving screen's hints).</summary>
+    public int PendingGear => pendingGear;
+
     protected override void OnStart()
     {
         carController = GetComponent<VehicleController>();

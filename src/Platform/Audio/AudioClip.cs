@@ -1,8 +1,9 @@
 namespace Shahrgard.Platform.Audio;
 
 /// <summary>
-/// A sound: interleaved float samples in −1..1 at a sample rate. Generated clips compute their samples
-/// on first read, so a headless run that never mixes never pays for them.
+/// A sound: interleaved float samples in −1..1 at a sample rate. Generated and decoded clips make their
+/// samples on first read, so a headless run that never mixes never pays for them; a player that must not
+/// wait asks <see cref="TryGetSamples"/>, which makes them on the thread pool instead.
 /// </summary>
 public sealed class AudioClip
 {
@@ -10,6 +11,7 @@ public sealed class AudioClip
     public const float MaxGeneratedSeconds = 600f;
 
     private readonly Lazy<float[]> samples;
+    private int preparing;
 
     /// <summary>A clip over ready samples (interleaved by channel).</summary>
     public AudioClip(string name, float[] samples, int channels, int sampleRate)
@@ -30,7 +32,8 @@ public sealed class AudioClip
         Channels = channels;
         SampleRate = sampleRate;
         FrameCount = frames;
-        samples = new Lazy<float[]>(make, LazyThreadSafetyMode.None);
+        // Made at most once, on whichever thread asks first; held to the length promised up front.
+        samples = new Lazy<float[]>(() => Fit(make(), frames * channels), LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>The clip's name; music shows it as the track's name.</summary>
@@ -48,8 +51,40 @@ public sealed class AudioClip
     /// <summary>Length in seconds.</summary>
     public float Length => (float)FrameCount / SampleRate;
 
-    /// <summary>Interleaved samples; a generated clip computes them on first read.</summary>
+    /// <summary>Interleaved samples; a generated or decoded clip makes them on first read (and the caller waits).</summary>
     public float[] Samples => samples.Value;
+
+    /// <summary>True once the samples exist.</summary>
+    public bool IsReady => samples.IsValueCreated;
+
+    /// <summary>
+    /// The samples when they exist; otherwise false at once, and they are made on the thread pool (so a long
+    /// track does not stall the frame that first plays it).
+    /// </summary>
+    public bool TryGetSamples(out float[] data)
+    {
+        if (samples.IsValueCreated)
+        {
+            data = samples.Value;
+            return true;
+        }
+        data = Array.Empty<float>();
+        if (Interlocked.Exchange(ref preparing, 1) == 0) Task.Run(() => _ = samples.Value);
+        return false;
+    }
+
+    /// <summary>
+    /// A clip of a known length whose samples <paramref name="make"/> produces on first need (a file decoded
+    /// only when played). Samples it returns beyond the length are dropped, missing ones are silence.
+    /// </summary>
+    public static AudioClip Deferred(string name, int frames, int channels, int sampleRate, Func<float[]> make)
+    {
+        ArgumentNullException.ThrowIfNull(make);
+        ArgumentOutOfRangeException.ThrowIfLessThan(channels, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 1);
+        ArgumentOutOfRangeException.ThrowIfNegative(frames);
+        return new AudioClip(name, frames, channels, sampleRate, make);
+    }
 
     /// <summary>
     /// A clip of <paramref name="seconds"/> whose sample at time t (seconds) on a channel is
@@ -80,6 +115,14 @@ public sealed class AudioClip
     /// <summary>A mono clip from a generator of time in seconds.</summary>
     public static AudioClip Generate(string name, float seconds, Func<double, float> generator, int sampleRate = 22050) =>
         Generate(name, seconds, (t, _) => generator(t), sampleRate);
+
+    private static float[] Fit(float[] made, int length)
+    {
+        if (made.Length == length) return made;
+        var fitted = new float[length];
+        Array.Copy(made, fitted, Math.Min(made.Length, length));
+        return fitted;
+    }
 
     /// <inheritdoc/>
     public override string ToString() => Name;

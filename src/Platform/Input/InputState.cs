@@ -195,6 +195,9 @@ public sealed class InputState
         return v;
     }
 
+    /// <summary>How far a pad stick direction or trigger is pushed this frame, 0 to 1 (0 while no pad is connected).</summary>
+    public float GetPadAxis(PadAxis axis) => (uint)axis < (uint)padAxes.Length ? padAxes[(int)axis] : 0f;
+
     /// <summary>The value of <paramref name="positive"/> less that of <paramref name="negative"/>, -1 to 1.</summary>
     public float GetActionAxis(string negative, string positive) => GetActionValue(positive) - GetActionValue(negative);
 

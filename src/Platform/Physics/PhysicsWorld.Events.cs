@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld
     private readonly List<PhysicsEvent> newContacts = new();
     private HashSet<(long, long)> touching = new();
     private HashSet<(long, long)> touchingNow = new();
+    private readonly HashSet<RigidBody> touchedBodies = new();
 
     /// <summary>Events gathered and not yet sent (for tests and stats).</summary>
     internal int PendingEventCount => pending.Count;
@@ -101,16 +102,22 @@ public sealed partial class PhysicsWorld
         touching.RemoveWhere(k => k.Item1 == id || k.Item2 == id);
     }
 
+    /// <summary>Whether a solid collider of <paramref name="body"/> touched another solid collider in the last physics step.</summary>
+    public bool IsTouching(RigidBody body) => touchedBodies.Contains(body);
+
     /// <summary>Pairs of colliders touching now that did not touch last step report a collision.</summary>
     private void DetectCollisions()
     {
         touchingNow.Clear();
         newContacts.Clear();
+        touchedBodies.Clear();
         foreach (ref var cd in native!.RawData.Contacts)
         {
             if ((cd.UsageMask & ContactData.MaskContactAll) == 0) continue;
             if (!shapeOwners.TryGetValue(cd.Key.Key1, out var a) || !shapeOwners.TryGetValue(cd.Key.Key2, out var b) || a == b) continue;
             if (a.IsTrigger || b.IsTrigger) continue;
+            if (a.Host is { } ha) touchedBodies.Add(ha);
+            if (b.Host is { } hb) touchedBodies.Add(hb);
             var key = a.PhysicsId < b.PhysicsId ? (a.PhysicsId, b.PhysicsId) : (b.PhysicsId, a.PhysicsId);
             if (!touchingNow.Add(key) || touching.Contains(key)) continue;
             newContacts.Add(Describe(ref cd, a, b));

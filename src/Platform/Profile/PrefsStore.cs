@@ -17,6 +17,7 @@ public sealed class PrefsStore : IDisposable
     private ProfileFile? file;
     private ProfileLock? fileLock;
     private bool saveFailing;
+    private string? lastFailure;
     private int transactionDepth;
     // Values the keys held before the outermost transaction touched them (null: absent), to undo it.
     private Dictionary<string, PrefsValue?>? undo;
@@ -45,12 +46,24 @@ public sealed class PrefsStore : IDisposable
     /// fresh profile starts. Returns null with a one-line <paramref name="refusal"/> when another game
     /// holds the profile or the file cannot be opened at all.
     /// </summary>
-    public static PrefsStore? Open(string path, Log log, out string? refusal)
+    public static PrefsStore? Open(string path, Log log, out string? refusal) => Open(path, log, out refusal, out _);
+
+    /// <summary>
+    /// <see cref="Open(string, Log, out string?)"/>, also telling a refusal because another game holds the profile
+    /// (<paramref name="heldByAnotherGame"/>) from one because the path cannot be a profile this game may write.
+    /// </summary>
+    public static PrefsStore? Open(string path, Log log, out string? refusal, out bool heldByAnotherGame)
     {
+        heldByAnotherGame = false;
         string full;
         try
         {
             full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+            {
+                refusal = $"{full} is a folder, not a profile file";
+                return null;
+            }
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -59,11 +72,17 @@ public sealed class PrefsStore : IDisposable
             return null;
         }
 
-        var fileLock = ProfileLock.TryAcquire(full, out refusal);
+        var fileLock = ProfileLock.TryAcquire(full, out refusal, out heldByAnotherGame);
         if (fileLock is null) return null;
         var values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
         try
         {
+            if (ProfileFile.IsReadOnly(full))
+            {
+                fileLock.Dispose();
+                refusal = $"profile {full} is read-only, so nothing would be saved; make it writable or choose another with --profile";
+                return null;
+            }
             ProfileFile file;
             try
             {
@@ -72,15 +91,19 @@ public sealed class PrefsStore : IDisposable
             catch (ProfileUnreadableException e)
             {
                 values.Clear();
+                // Moved while its lock is held, so no other game opens it meanwhile; the fresh file gets a lock of its own.
                 var aside = ProfileFile.SetAside(full);
                 log.Error($"profile {full} is not a readable profile ({e.Message}); kept it as {aside} and started a fresh profile");
+                fileLock.Dispose();
+                fileLock = ProfileLock.TryAcquire(full, out refusal, out heldByAnotherGame);
+                if (fileLock is null) return null;
                 file = ProfileFile.Open(full, values);
             }
             return new PrefsStore(log, values, file, fileLock, full);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or ProfileUnreadableException)
         {
-            fileLock.Dispose();
+            fileLock?.Dispose();
             refusal = $"cannot open profile {full}: {e.Message}";
             return null;
         }
@@ -166,7 +189,11 @@ public sealed class PrefsStore : IDisposable
         catch
         {
             transactionDepth--;
-            if (outermost) Undo();
+            if (outermost)
+            {
+                Undo();
+                WriteUnsaved();
+            }
             throw;
         }
         transactionDepth--;
@@ -215,16 +242,30 @@ public sealed class PrefsStore : IDisposable
         return true;
     }
 
-    /// <summary>Writes what is still unsaved, closes the file and releases the profile for other games.</summary>
-    public void Dispose()
+    /// <summary>How many changes are kept in memory only, because the file refused them (a full disk); 0 when all is saved.</summary>
+    public int UnsavedCount => file is null ? 0 : unsaved.Count;
+
+    /// <summary>
+    /// Tries once more to write what is still unsaved, then closes the file and releases the profile for other games.
+    /// False with a one-line <paramref name="failure"/> when changes could not be saved: they are lost.
+    /// </summary>
+    public bool Close(out string? failure)
     {
-        if (file is null) return;
-        if (!WriteUnsaved())
-            log.Error($"profile {FilePath}: {unsaved.Count} change(s) could not be saved before closing");
+        failure = null;
+        if (file is null) return true;
+        var saved = WriteUnsaved();
+        if (!saved) failure = $"profile {FilePath}: {unsaved.Count} change(s) could not be saved ({lastFailure}) and are lost";
         file.Dispose();
         file = null;
         fileLock?.Dispose();
         fileLock = null;
+        return saved;
+    }
+
+    /// <summary><see cref="Close"/>, with a failure written to the log.</summary>
+    public void Dispose()
+    {
+        if (!Close(out var failure)) log.Error(failure!);
     }
 
     private void Put(string key, PrefsValue value)
@@ -243,7 +284,7 @@ public sealed class PrefsStore : IDisposable
         if (transactionDepth > 0) undo!.TryAdd(key, old);
     }
 
-    // The keys stay marked unsaved: writing back the values they had is harmless.
+    // The keys stay marked unsaved, and the values they had are written back: harmless, and nothing is left pending.
     private void Undo()
     {
         foreach (var (key, old) in undo!)
@@ -275,6 +316,7 @@ public sealed class PrefsStore : IDisposable
         }
         catch (SqliteException e)
         {
+            lastFailure = e.Message;
             if (!saveFailing)
                 log.Error($"profile {FilePath}: could not save a change ({e.Message}); it is kept and retried with the next one");
             saveFailing = true;

@@ -25,15 +25,20 @@ internal sealed class ProfileFile : IDisposable
     internal SqliteConnection Connection => connection;
 
     /// <summary>
-    /// Opens the profile at <paramref name="path"/>, reading every value into <paramref name="into"/>, or
-    /// makes a new one. Throws <see cref="ProfileUnreadableException"/> when the file is not a profile.
+    /// Opens the profile at <paramref name="path"/>, reading every value into <paramref name="into"/>, or makes a new
+    /// one in a blank file. Throws <see cref="ProfileUnreadableException"/> when the file is not a profile.
     /// </summary>
     public static ProfileFile Open(string path, Dictionary<string, PrefsValue> into)
     {
+        // Read through a read-only connection first: closing a writer on a file that turns out not to be a profile
+        // would fold its WAL into it and delete the WAL, which may hold the last changes.
+        bool blank;
+        using (var reader = Connect(path, SqliteOpenMode.ReadOnly))
+            blank = !ProfileSchema.Load(reader, into);
         var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
         try
         {
-            if (!ProfileSchema.Load(connection, into)) ProfileSchema.Create(connection);
+            if (blank) ProfileSchema.Create(connection);
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
             return new ProfileFile(connection);
@@ -45,13 +50,51 @@ internal sealed class ProfileFile : IDisposable
         }
     }
 
+    /// <summary>
+    /// Whether the file at <paramref name="path"/> refuses writes although it opens: SQLite then quietly opens it
+    /// for reading only, and nothing the game does would be saved.
+    /// </summary>
+    public static bool IsReadOnly(string path)
+    {
+        using var connection = Connect(path, SqliteOpenMode.ReadWriteCreate);
+        return SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1;
+    }
+
     /// <summary>Every value of the profile, read without writing or locking anything (a game may be running on it).</summary>
     public static Dictionary<string, PrefsValue> ReadAll(string path)
     {
         var values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
-        using var connection = Connect(path, SqliteOpenMode.ReadOnly);
-        ProfileSchema.Load(connection, values);
-        return values;
+        try
+        {
+            using var connection = Connect(path, SqliteOpenMode.ReadOnly);
+            ProfileSchema.Load(connection, values);
+            return values;
+        }
+        catch (SqliteException e) when (e.SqliteErrorCode is 8 or 14)
+        {
+            // A reader may not replay a journal left by a killed game, nor make the WAL's shared-memory file in a
+            // read-only folder: a private copy can be opened for writing, so it is read there.
+            values.Clear();
+            return ReadCopy(path, values);
+        }
+    }
+
+    private static Dictionary<string, PrefsValue> ReadCopy(string path, Dictionary<string, PrefsValue> values)
+    {
+        var folder = Directory.CreateTempSubdirectory("shahrgard-read-");
+        try
+        {
+            var copy = Path.Combine(folder.FullName, "profile.db");
+            foreach (var suffix in new[] { "", "-wal", "-journal" })
+                if (File.Exists(path + suffix)) File.Copy(path + suffix, copy + suffix);
+            using var connection = Connect(copy, SqliteOpenMode.ReadWrite);
+            ProfileSchema.Load(connection, values);
+            return values;
+        }
+        finally
+        {
+            folder.Delete(recursive: true);
+        }
     }
 
     /// <summary>

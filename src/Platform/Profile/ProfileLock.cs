@@ -1,12 +1,13 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Shahrgard.Platform.Profile;
 
 /// <summary>
-/// Keeps a second game off a profile: an exclusive OS lock on "&lt;profile&gt;.lock", which the OS drops
-/// when the process dies, so a crashed game never leaves the profile locked. The file holds the
-/// holder's process id, for the refusal message; it is never deleted, since deleting a lock file
-/// lets two processes end up holding locks on different files of the same name.
+/// Keeps a second game off a profile: an exclusive OS lock on the profile file itself, so every name that reaches
+/// the file (a symbolic or a hard link, another spelling of the path) meets the same lock. The OS drops it when the
+/// process dies, so a crashed game never leaves the profile locked. SQLite's own locks are of another kind and
+/// are not disturbed; the lock is released only after the database is closed.
 /// </summary>
 internal sealed class ProfileLock : IDisposable
 {
@@ -14,31 +15,34 @@ internal sealed class ProfileLock : IDisposable
 
     private ProfileLock(FileStream stream) => this.stream = stream;
 
-    public static string PathOf(string profilePath) => profilePath + ".lock";
-
-    /// <summary>Takes the lock, or returns null with the reason another game holds it.</summary>
-    public static ProfileLock? TryAcquire(string profilePath, out string? refusal)
+    /// <summary>
+    /// Takes the lock on the file at <paramref name="path"/>, making an empty file when there is none (an empty file is
+    /// a blank profile); or returns null with the reason: another game holds it (<paramref name="heldByAnotherGame"/>),
+    /// or the file cannot be opened.
+    /// </summary>
+    public static ProfileLock? TryAcquire(string path, out string? refusal, out bool heldByAnotherGame)
     {
-        var lockPath = PathOf(profilePath);
+        heldByAnotherGame = false;
         try
         {
-            // FileShare.None is an exclusive flock on Unix and a share lock on Windows.
-            var stream = new FileStream(lockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-            stream.SetLength(0);
-            stream.Write(System.Text.Encoding.ASCII.GetBytes($"{Environment.ProcessId}\n"));
-            stream.Flush();
+            // FileShare.None is an exclusive flock on Unix. Reading is enough to lock, so a read-only file is locked
+            // too and refused for what it is, later, by the store. On Windows it is a share lock, which would keep
+            // SQLite itself out of the file, so there a file beside it carries the lock.
+            var locked = OperatingSystem.IsWindows() ? path + ".lock" : path;
+            var stream = new FileStream(locked, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
             refusal = null;
             return new ProfileLock(stream);
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
-            var pid = ReadHolderPid(lockPath);
-            refusal = $"profile {profilePath} is in use by another game" + (pid is null ? "" : $" (pid {pid})");
+            heldByAnotherGame = true;
+            var pid = HolderPid(path);
+            refusal = $"profile {path} is in use by another game" + (pid is null ? "" : $" (pid {pid})");
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            refusal = $"cannot lock profile {profilePath}: {e.Message}";
+            refusal = $"cannot open profile {path}: {e.Message}";
             return null;
         }
     }
@@ -49,33 +53,34 @@ internal sealed class ProfileLock : IDisposable
         ? (e.HResult & 0xFFFF) is 32 or 33 // sharing or lock violation
         : e.HResult is 11 or 35; // EWOULDBLOCK on Linux and on the BSDs
 
-    // The holder's lock also keeps .NET's own readers out of the file (they take a shared lock), so
-    // the id is read with plain system calls. Best effort: null when it cannot be read.
-    private static int? ReadHolderPid(string lockPath)
+    /// <summary>
+    /// The process holding the file's lock, found in the kernel's list of locks by the file's inode, so it is right
+    /// whatever name the holder used. Best effort: null where there is no such list or it cannot be read.
+    /// </summary>
+    private static int? HolderPid(string path)
     {
-        if (OperatingSystem.IsWindows()) return null;
+        if (!OperatingSystem.IsLinux()) return null;
         try
         {
-            var fd = open(lockPath, 0);
-            if (fd < 0) return null;
-            var buffer = new byte[32];
-            var n = read(fd, buffer, buffer.Length);
-            close(fd);
-            var text = n > 0 ? System.Text.Encoding.ASCII.GetString(buffer, 0, (int)n).Trim() : "";
-            return int.TryParse(text, out var pid) ? pid : null;
+            var buffer = new byte[256];
+            if (statx(-100 /* AT_FDCWD */, path, 0, 0x100 /* STATX_INO */, buffer) != 0) return null;
+            var inode = BitConverter.ToUInt64(buffer, 32).ToString(CultureInfo.InvariantCulture);
+            // "1: FLOCK  ADVISORY  WRITE 4242 08:01:131090 0 EOF": pid, then device and inode.
+            foreach (var line in File.ReadLines("/proc/locks"))
+            {
+                var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (f.Length > 5 && f[1] == "FLOCK" && f[3] == "WRITE" && f[5].EndsWith(":" + inode, StringComparison.Ordinal)
+                    && int.TryParse(f[4], NumberStyles.Integer, CultureInfo.InvariantCulture, out var pid))
+                    return pid;
+            }
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
         {
-            return null;
         }
+        return null;
     }
 
+    // statx has the same layout on every Linux architecture: the inode is the 64-bit number at byte 32.
     [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
-
-    [DllImport("libc", SetLastError = true)]
-    private static extern nint read(int fd, byte[] buffer, nint count);
-
-    [DllImport("libc")]
-    private static extern int close(int fd);
+    private static extern int statx(int dirfd, [MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, uint mask, byte[] buffer);
 }

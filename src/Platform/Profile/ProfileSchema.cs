@@ -58,7 +58,10 @@ internal static class ProfileSchema
             using var reader = select.ExecuteReader();
             while (reader.Read())
             {
+                // The table of a file made by hand may lack the NOT NULL of ours.
+                if (reader.IsDBNull(0)) throw new ProfileUnreadableException("a key that is NULL");
                 var key = reader.GetString(0);
+                if (reader.IsDBNull(1)) throw new ProfileUnreadableException($"key \"{key}\" has a NULL type");
                 into[key] = Row(key, reader.GetString(1), reader.GetValue(2));
             }
             return true;

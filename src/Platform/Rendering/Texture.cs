@@ -90,7 +90,14 @@ public sealed class Texture
         {
             var bytes = data.ToArray();
             var info = ImageInfo.FromStream(new MemoryStream(bytes));
-            if (info is null) { error = "not a PNG or JPEG picture"; return null; }
+            if (info is null)
+            {
+                // The decoder refuses a header it thinks too large without saying so; a PNG's own header tells.
+                error = PngSize(bytes) is { } size && (size.Width > MaxSide || size.Height > MaxSide)
+                    ? $"picture is {size.Width}x{size.Height}, more than {MaxSide} a side"
+                    : "not a PNG or JPEG picture";
+                return null;
+            }
             if (info.Value.Width <= 0 || info.Value.Height <= 0 || info.Value.Width > MaxSide || info.Value.Height > MaxSide)
             {
                 error = $"picture is {info.Value.Width}x{info.Value.Height}, more than {MaxSide} a side";
@@ -104,9 +111,19 @@ public sealed class Texture
         }
         catch (Exception e)
         {
-            error = $"picture could not be decoded: {e.Message}";
+            var reason = new string(e.Message.Where(c => !char.IsControl(c)).ToArray()).Trim();
+            error = reason.Length > 0 ? $"picture could not be decoded: {reason}" : "picture could not be decoded";
             return null;
         }
+    }
+
+    /// <summary>Width and height from a PNG's header, or null when the bytes do not start like a PNG.</summary>
+    private static (long Width, long Height)? PngSize(byte[] bytes)
+    {
+        ReadOnlySpan<byte> signature = [0x89, (byte)'P', (byte)'N', (byte)'G', 0x0D, 0x0A, 0x1A, 0x0A];
+        if (bytes.Length < 24 || !bytes.AsSpan(0, 8).SequenceEqual(signature) || !bytes.AsSpan(12, 4).SequenceEqual("IHDR"u8)) return null;
+        return (System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(16)),
+            System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(20)));
     }
 
     /// <summary>Replaces size and pixels with decoded PNG or JPEG bytes; false (texture unchanged) when they are not a picture.</summary>

@@ -35,6 +35,18 @@ public sealed partial class UiSystem
     /// <summary>The input field taking the typing, or null.</summary>
     public InputField? FocusedField { get; private set; }
 
+    /// <summary>The control a menu navigator shows its focus on (drawn with a ring), or null.</summary>
+    public SceneObject? MenuFocus { get; set; }
+
+    /// <summary>
+    /// True while something reads raw keys for itself (the settings screen waiting for a key to bind): menu
+    /// navigators do not act on them meanwhile.
+    /// </summary>
+    public bool KeysCaptured { get; set; }
+
+    /// <summary>The frame in which a menu navigator last acted on a menu key: one key press moves one menu.</summary>
+    internal long MenuActedFrame { get; set; } = -1;
+
     /// <summary>The dropdown whose list is open, or null.</summary>
     public Dropdown? OpenDropdown { get; private set; }
 
@@ -73,6 +85,7 @@ public sealed partial class UiSystem
     internal void ProcessInput()
     {
         if (OpenDropdown is { IsActiveAndEnabled: false }) OpenDropdown = null;
+        if (MenuFocus is { ActiveInHierarchy: false }) MenuFocus = null;
         if (FocusedField is { IsActiveAndEnabled: false } or { Interactable: false }) FocusedField = null;
         if (canvases.Count == 0 && pointers.Count == 0) return;
         Layout(); // keeps the UI transforms in step even on frames nobody draws

@@ -41,6 +41,23 @@ public sealed class WebClient
     /// </summary>
     public Func<bool> NetworkCheck { get; set; } = HasNetworkInterface;
 
+    /// <summary>
+    /// What carries the requests: null for the real network (one pooled client for the process). Tests put a
+    /// fixture handler here to answer from memory; caps, time-outs and picture decoding work the same.
+    /// </summary>
+    public HttpMessageHandler? Transport
+    {
+        get => transport;
+        set
+        {
+            transport = value;
+            transportClient = value is null ? null : new HttpClient(value, disposeHandler: false) { Timeout = Timeout.InfiniteTimeSpan };
+        }
+    }
+
+    private HttpMessageHandler? transport;
+    private HttpClient? transportClient;
+
     /// <summary>False when offline or when the machine reports no network at all; requests may still fail when true.</summary>
     public bool IsReachable
     {
@@ -60,7 +77,10 @@ public sealed class WebClient
     public WebRequest GetTexture(string url, TimeSpan? timeout = null, int? maxBytes = null) =>
         Send(HttpMethod.Get, url, null, true, timeout, maxBytes);
 
-    /// <summary>POST of a form, URL-encoded UTF-8, fields in their order; the reply is read like a GET's.</summary>
+    /// <summary>
+    /// POST of a form, URL-encoded UTF-8, fields in their order; the reply is read like a GET's. A form with a
+    /// secret field bound for plain http on another machine is not sent: it fails at once, logged.
+    /// </summary>
     public WebRequest PostForm(string url, WebForm form, TimeSpan? timeout = null, int? maxBytes = null) =>
         Send(HttpMethod.Post, url, form, false, timeout, maxBytes);
 
@@ -78,9 +98,14 @@ public sealed class WebClient
             request.FailNow("not an http or https address");
             return request;
         }
+        if (form is { CarriesSecret: true } && uri.Scheme == Uri.UriSchemeHttp && !uri.IsLoopback)
+        {
+            request.FailNow("not sent: a password goes only over https (or plain http to this machine)");
+            return request;
+        }
         var message = new HttpRequestMessage(method, uri) { Content = form?.ToContent() };
         var wait = timeout is { } t && t > TimeSpan.Zero ? (t < LongestTimeout ? t : LongestTimeout) : DefaultTimeout;
-        request.Start(Http, message, picture, wait, maxBytes is > 0 ? maxBytes.Value : DefaultMaxBytes);
+        request.Start(transportClient ?? Http, message, picture, wait, maxBytes is > 0 ? maxBytes.Value : DefaultMaxBytes);
         return request;
     }
 

@@ -8,6 +8,12 @@ public sealed class WebForm
 {
     private readonly List<KeyValuePair<string, string>> fields = new();
 
+    /// <summary>
+    /// True once a field was added with <see cref="AddSecretField"/>: such a form is sent only over https, or over
+    /// plain http to this machine, so a password never crosses a network in the clear.
+    /// </summary>
+    public bool CarriesSecret { get; private set; }
+
     /// <summary>The fields in sending order.</summary>
     public IReadOnlyList<KeyValuePair<string, string>> Fields => fields;
 
@@ -16,6 +22,13 @@ public sealed class WebForm
     {
         fields.Add(new KeyValuePair<string, string>(name ?? "", value ?? ""));
         return this;
+    }
+
+    /// <summary>Appends a field that must not cross a network in the clear, such as a password.</summary>
+    public WebForm AddSecretField(string name, string? value)
+    {
+        CarriesSecret = true;
+        return AddField(name, value);
     }
 
     /// <summary>Appends an integer field as decimal text.</summary>

@@ -14,11 +14,11 @@ public sealed class Showroom
 {
     public const float Frame = 1f / 60f;
 
-    public Showroom(PrefsStore? prefs = null, Action<PrefsStore>? before = null)
+    public Showroom(PrefsStore? prefs = null, Action<PrefsStore>? before = null, ContentOptions? options = null)
     {
         Log = new CollectorLogSink();
         World = new World(new WorldOptions { Seed = 1, LogSinks = new[] { Log }, Prefs = prefs });
-        GameContent.Install(World, new ContentOptions());
+        GameContent.Install(World, options ?? new ContentOptions());
         before?.Invoke(World.Prefs);
         World.Scenes.LoadNow(GameContent.StartScene);
         Frames(2);

@@ -65,6 +65,10 @@ public sealed class ProfileCommandTests : IDisposable
             var (code, _, errors) = Run("import", file, "--profile", profile);
             Assert.Equal(1, code);
             Assert.Contains($"profile import refused: profile {profile} is in use by another game (pid {Environment.ProcessId})", errors);
+            // Another name of the same file meets the same lock.
+            var link = folder.File("link.db");
+            File.CreateSymbolicLink(link, profile);
+            Assert.Equal(1, Run("import", file, "--profile", link).Code);
             Assert.Equal(6, game.GetInt("GoldAmount"));
         }
         Assert.Equal(6, Read(profile)["GoldAmount"].Int);
@@ -90,13 +94,55 @@ public sealed class ProfileCommandTests : IDisposable
     [InlineData("{\"a\": {\"type\": \"int\", \"value\": 1, \"note\": 2}}", 1, "unknown field \"note\"")]
     [InlineData("{\"a\": {\"type\": \"int\"}}", 1, "\"a\" has no value")]
     public void AMalformedFileIsRefusedWithItsLineAndReasonAndTheProfileStaysAsItWas(string json, int line, string reason) =>
-        AssertImportRefused(Encoding.UTF8.GetBytes(json), line, reason);
+        _ = AssertImportRefused(Encoding.UTF8.GetBytes(json), line, reason);
 
     [Fact]
     public void AFileThatIsNotUtf8IsRefusedWithItsLine() =>
-        AssertImportRefused([.. "{\n\"ukey\": {\"type\": \"string\", \"value\": \""u8, 0xD3, 0xE1, 0xC7, 0xE3, .. "\"}}"u8], 2, "not valid UTF-8");
+        _ = AssertImportRefused([.. "{\n\"ukey\": {\"type\": \"string\", \"value\": \""u8, 0xD3, 0xE1, 0xC7, 0xE3, .. "\"}}"u8], 2, "not valid UTF-8");
 
-    private void AssertImportRefused(byte[] json, int line, string reason)
+    [Fact]
+    public void KeysAndValuesShownInARefusalAreQuotedWithTheirControlsEscapedAndShortened()
+    {
+        var key = "\u001b]0;owned\u0007\u001b[31m" + new string('k', 10_000_000);
+        var json = $"{{\"{key.Replace("\u001b", "\\u001b").Replace("\u0007", "\\u0007")}\": {{\"type\": \"bool\", \"value\": 1}}}}";
+
+        var errors = AssertImportRefused(Encoding.UTF8.GetBytes(json), 1, "has an unknown type \"bool\"");
+
+        Assert.Contains("\"\\u001B]0;owned\\u0007\\u001B[31mkkk", errors);
+        Assert.Contains($"… ({key.Length} characters) has an unknown type", errors);
+        Assert.DoesNotContain('\u001b', errors);
+        Assert.True(errors.Length < 400, $"the refusal is {errors.Length} characters long");
+    }
+
+    [Fact]
+    public void TheLineOfAFaultNearTheEndOfALargeFileIsCountedRight()
+    {
+        var lines = Enumerable.Range(0, 100_000).Select(i => $"  \"k{i}\": {{\"type\": \"int\", \"value\": {i}}},");
+        var json = "{\n" + string.Join("\n", lines) + "\n  \"last\": {\"type\": \"int\", \"value\": 1.5}\n}";
+        AssertImportRefused(Encoding.UTF8.GetBytes(json), 100_002, "the int value 1.5 of \"last\" is not written as a whole number");
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData("65 MB")]
+    public void AnImportLargerThanTheLimitIsRefusedAtOnce(string file)
+    {
+        using (var store = Open(profile)) store.SetInt("GoldAmount", 42);
+        if (file == "65 MB")
+        {
+            file = folder.File("huge.json");
+            using var huge = File.Create(file);
+            huge.SetLength(65L << 20); // sparse: takes no room on the disk
+        }
+
+        var (code, _, errors) = Run("import", file, "--profile", profile);
+
+        Assert.Equal(1, code);
+        Assert.Contains($"profile import: cannot read {file}: it is larger than 64 MB; the profile was not changed", errors);
+        Assert.Equal(42, Read(profile)["GoldAmount"].Int);
+    }
+
+    private string AssertImportRefused(byte[] json, int line, string reason)
     {
         using (var store = Open(profile)) store.SetInt("GoldAmount", 42);
         var before = File.ReadAllBytes(profile);
@@ -110,6 +156,7 @@ public sealed class ProfileCommandTests : IDisposable
         Assert.Contains(reason, errors);
         Assert.Contains("the profile was not changed", errors);
         Assert.Equal(before, File.ReadAllBytes(profile));
+        return errors;
     }
 
     [Theory]

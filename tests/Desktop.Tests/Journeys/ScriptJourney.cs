@@ -36,7 +36,11 @@ public sealed class ScriptJourney : IDisposable
 
     public void Dispose() => folder.Dispose();
 
-    private static string ScriptsFolder()
+    /// <summary>A script of tests/Scripts as it is (no OUT folder), to play with options of the test's own.</summary>
+    public static string ScriptPath(string script) => Path.Combine(ScriptsFolder(), script);
+
+    /// <summary>The folder of the journey scripts, tests/Scripts.</summary>
+    public static string ScriptsFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

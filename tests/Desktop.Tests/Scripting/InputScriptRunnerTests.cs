@@ -79,6 +79,17 @@ public class InputScriptRunnerTests
         Assert.Null(runner.Error);
     }
 
+    [Fact]
+    public void TypeWritesItsTextIntoTheFocusedField()
+    {
+        var f = new Fixture();
+        var field = f.World.CreateObject("LogInUserName", f.Button.Transform.Parent).AddComponent<InputField>();
+        field.Focus();
+        var runner = f.Run("0 type Sara  Tehrani\n0.1 type !\n", 12);
+        Assert.Equal("Sara Tehrani!", field.Text);
+        Assert.Null(runner.Error);
+    }
+
     [Theory]
     [InlineData("buyCarLabel")] // exists, but is no UI object
     [InlineData("sellCar")]

@@ -18,6 +18,7 @@ public class InputScriptTests
             1.5 mouse-down left
             1.6 mouse-up 2
             2   click engine sound high
+            2.5 type Sara Tehrani
             3   drag 0 0 100 50 0.25
             4   screenshot out/shot 1.png
             4   dump out/scene.json
@@ -27,15 +28,16 @@ public class InputScriptTests
         Assert.True(InputScript.TryParse(text.Replace("\n", "\r\n"), out var script, out var error), error);
         var e = script.Events;
         Assert.Equal(
-            new[] { "MouseMove", "KeyDown", "KeyUp", "KeyTap", "MouseDown", "MouseUp", "Click", "Drag", "Screenshot", "Dump", "Quit" },
+            new[] { "MouseMove", "KeyDown", "KeyUp", "KeyTap", "MouseDown", "MouseUp", "Click", "Type", "Drag", "Screenshot", "Dump", "Quit" },
             e.Select(x => x.Action.ToString()));
         Assert.Equal(4, e[0].Line);
         Assert.Equal(new Vector2(10.5f, 20), e[0].From);
         Assert.Equal((Key.W, Key.W, Key.Space), (e[1].Key, e[2].Key, e[3].Key));
         Assert.Equal((0, 2), (e[4].Button, e[5].Button));
         Assert.Equal("engine sound high", e[6].Argument);
-        Assert.Equal((new Vector2(0, 0), new Vector2(100, 50), 0.25), (e[7].From, e[7].To, e[7].Seconds));
-        Assert.Equal(("out/shot 1.png", "out/scene.json"), (e[8].Argument, e[9].Argument));
+        Assert.Equal("Sara Tehrani", e[7].Argument);
+        Assert.Equal((new Vector2(0, 0), new Vector2(100, 50), 0.25), (e[8].From, e[8].To, e[8].Seconds));
+        Assert.Equal(("out/shot 1.png", "out/scene.json"), (e[9].Argument, e[10].Argument));
     }
 
     [Theory]
@@ -43,6 +45,7 @@ public class InputScriptTests
     [InlineData("-1 quit", "line 1: \"-1\" is not a time")]
     [InlineData("NaN quit", "line 1: \"NaN\" is not a time")]
     [InlineData("1", "line 1: an action is missing")]
+    [InlineData("1 type", "line 1: type needs TEXT")]
     [InlineData("1 jump", "line 1: unknown action \"jump\"")]
     [InlineData("1 key-down", "line 1: expected KEY (1 argument), found 0")]
     [InlineData("1 key-down NoSuchKey", "line 1: \"NoSuchKey\" is not a key name")]
@@ -78,5 +81,12 @@ public class InputScriptTests
             File.Delete(path);
         }
         Assert.Throws<Shahrgard.Desktop.Cli.UsageException>(() => InputScript.Load(path));
+    }
+
+    [Fact]
+    public void AnEndlessScriptIsRefusedAtOnceWithTheLimit()
+    {
+        var refused = Assert.Throws<Shahrgard.Desktop.Cli.UsageException>(() => InputScript.Load("/dev/zero"));
+        Assert.Equal("input script: cannot read /dev/zero: it is larger than 64 MB", refused.Message);
     }
 }

@@ -13,7 +13,10 @@ public class RigidBodyTests
         var s = new PhysicsScene();
         s.Ground();
         var body = s.BoxBody("crate", new Vector3(0, 5, 0));
-        s.Steps(150);
+        s.Steps(5);
+        Assert.False(s.World.Physics.IsTouching(body), "a falling crate touches something");
+        s.Steps(145);
+        Assert.True(s.World.Physics.IsTouching(body), "a crate resting on the ground touches nothing");
         var settled = body.Transform.Position;
         Assert.InRange(settled.Y, 0.45f, 0.55f);
         var heights = new List<float>();

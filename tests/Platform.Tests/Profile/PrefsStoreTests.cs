@@ -97,6 +97,10 @@ public sealed class PrefsStoreTests : IDisposable
         { "profile format 7", path => WithDatabase(path, $"PRAGMA application_id = {ProfileSchema.ApplicationId}; PRAGMA user_version = 7; CREATE TABLE prefs (key TEXT)") },
         { "a int the game cannot read", path => WithDatabase(path,
             $"PRAGMA application_id = {ProfileSchema.ApplicationId}; PRAGMA user_version = 1; CREATE TABLE prefs (key TEXT, type TEXT, value); INSERT INTO prefs VALUES ('g', 'int', 'lots')") },
+        { "a key that is NULL", path => WithDatabase(path,
+            $"PRAGMA application_id = {ProfileSchema.ApplicationId}; PRAGMA user_version = 1; CREATE TABLE prefs (key TEXT, type TEXT, value); INSERT INTO prefs VALUES (NULL, 'int', 1)") },
+        { "key \"g\" has a NULL type", path => WithDatabase(path,
+            $"PRAGMA application_id = {ProfileSchema.ApplicationId}; PRAGMA user_version = 1; CREATE TABLE prefs (key TEXT, type TEXT, value); INSERT INTO prefs VALUES ('g', NULL, 1)") },
     };
 
     [Theory]
@@ -122,6 +126,35 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.DoesNotContain('\n', error);
         using var reopened = profile.Open();
         Assert.Equal(100, reopened.GetInt("GoldAmount"));
+    }
+
+    [Fact]
+    public void AnUnreadableFileKeepsItsWalAndShmBesideTheCopySetAside()
+    {
+        // A database of a format this game does not read, with its last change still only in the WAL.
+        var wal = WithHotWal(profile.Path, $"PRAGMA application_id = {ProfileSchema.ApplicationId}; PRAGMA user_version = 7; CREATE TABLE prefs (key TEXT); INSERT INTO prefs VALUES ('CarBought3')");
+
+        using (profile.Open()) { }
+
+        var aside = Assert.Single(Directory.GetFiles(profile.Folder, "profile.db.corrupt-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.True(File.Exists(aside + "-wal"), "the WAL was not kept beside the copy set aside");
+        Assert.Equal(wal, File.ReadAllBytes(aside + "-wal"));
+        Assert.True(File.Exists(aside + "-shm"), "the shared-memory file was not kept beside the copy set aside");
+    }
+
+    [Fact]
+    public void AReadOnlyProfileFileIsRefusedAtStartAndLeftAsItWas()
+    {
+        using (var store = profile.Open()) store.SetInt("GoldAmount", 700);
+        var before = File.ReadAllBytes(profile.Path);
+        OrdinaryUser.MakeWritable(profile.Folder);
+        OrdinaryUser.MakeReadOnly(profile.Path);
+
+        var refused = OrdinaryUser.Run(() => PrefsStore.Open(profile.Path, profile.Log, out var refusal) is null ? refusal : "opened");
+
+        Assert.Equal($"profile {profile.Path} is read-only, so nothing would be saved; make it writable or choose another with --profile", refused);
+        Assert.Equal(before, File.ReadAllBytes(profile.Path));
+        Assert.Empty(Directory.GetFiles(profile.Folder, "*.corrupt-*"));
     }
 
     [Fact]
@@ -231,6 +264,24 @@ public sealed class PrefsStoreTests : IDisposable
         using var command = connection.CreateCommand();
         command.CommandText = sql;
         command.ExecuteNonQuery();
+    }
+
+    /// <summary>
+    /// Makes a WAL-mode database at <paramref name="path"/> whose changes are still in its "-wal" file, as a game
+    /// killed before a checkpoint leaves it; returns the WAL's bytes.
+    /// </summary>
+    internal static byte[] WithHotWal(string path, string sql)
+    {
+        var scratch = path + ".scratch";
+        using var connection = new SqliteConnection($"Data Source={scratch};Pooling=False");
+        connection.Open();
+        using (var command = connection.CreateCommand())
+        {
+            command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; " + sql;
+            command.ExecuteNonQuery();
+        }
+        foreach (var suffix in new[] { "", "-wal", "-shm" }) File.Copy(scratch + suffix, path + suffix, overwrite: true);
+        return File.ReadAllBytes(path + "-wal");
     }
 
     private static long Pragma(SqliteConnection connection, string sql)

@@ -45,6 +45,33 @@ public class WebClientTests : IClassFixture<WebServerFixture>
     }
 
     [Theory]
+    [InlineData("http://studio.example/Register.php")]
+    [InlineData("http://192.0.2.10:5080/Register.php")]
+    public void A_form_with_a_password_is_not_sent_over_plain_http_to_another_machine(string url)
+    {
+        var (web, log) = WebServerFixture.NewClient();
+        var request = web.PostForm(url, new WebForm().AddField("LogInUsername", "Sara").AddSecretField("LogInPassword", "hunter2"));
+
+        Assert.True(request.IsDone);
+        Assert.Equal(WebResult.ConnectionError, request.Result);
+        var line = Assert.Single(log.Of(LogLevel.Warning)).Message;
+        Assert.Contains("a password goes only over https", line);
+        Assert.DoesNotContain("hunter2", line);
+    }
+
+    [Fact]
+    public void A_form_with_a_password_goes_over_plain_http_to_this_machine()
+    {
+        var (web, _) = WebServerFixture.NewClient();
+        var form = new WebForm().AddSecretField("LogInPassword", "hunter2");
+
+        var request = WebServerFixture.Finish(web.PostForm(server.Url("/echo"), form));
+
+        Assert.Equal(WebResult.Success, request.Result);
+        Assert.EndsWith("LogInPassword=hunter2", request.Text);
+    }
+
+    [Theory]
     [InlineData("/status/404", false, 0, 0, WebResult.HttpError, 404, "HTTP 404 Not Found")]
     [InlineData("/status/500", false, 0, 0, WebResult.HttpError, 500, "HTTP 500 Internal Server Error")]
     [InlineData("/never", false, 300, 0, WebResult.ConnectionError, 200, "timed out after 0.3 s")]

@@ -1,0 +1,89 @@
+using Shahrgard.Content.Driving;
+using Shahrgard.Game.Vehicle;
+using Shahrgard.Platform.Input;
+
+namespace Shahrgard.Content.Tests;
+
+/// <summary>What the driving screen tells the player about the engine and the gearbox.</summary>
+public sealed class DrivingFeedbackTests
+{
+    private readonly CityTestWorld c = new CityTestWorld().City();
+
+    private DrivingHints Hints => c.The<DrivingHints>();
+
+    [Fact]
+    public void The_rev_counter_is_dark_with_the_engine_off_and_fills_with_the_revs()
+    {
+        var revs = c.The<RevCounter>();
+        c.Frames();
+        Assert.Equal(0, revs.Lit);
+        c.Click("StartStopEngine");
+        c.Seconds(1);
+        var idle = revs.Lit;
+        Assert.InRange(idle, 1, 4);
+        c.Hold("standardGas"); // in neutral the revs climb to the red line
+        c.Seconds(1.5f);
+        Assert.True(revs.Lit >= RevCounter.BarCount - 1, $"full throttle in neutral lights {revs.Lit} bars");
+    }
+
+    [Fact]
+    public void A_gear_without_the_clutch_says_to_hold_the_clutch_and_names_its_key()
+    {
+        c.Click("StartStopEngine");
+        c.Frames();
+        c.Click("3");
+        c.Frames();
+        Assert.Equal(DrivingLabels.ClutchFirst("LeftShift"), Hints.Shown);
+        Assert.True(c.Object("Driving Hint").ActiveSelf, "the hint is not on screen");
+        c.Seconds(3.5f);
+        Assert.Null(Hints.Shown);
+        Assert.False(c.Object("Driving Hint").ActiveSelf, "the hint stays up");
+    }
+
+    [Fact]
+    public void A_stall_says_so_but_the_engine_button_switching_off_does_not()
+    {
+        c.Click("StartStopEngine");
+        c.Frames();
+        c.Click("StartStopEngine");
+        c.Frames(2);
+        Assert.Null(Hints.Shown);
+
+        c.Click("StartStopEngine");
+        c.Frames();
+        var clutch = c.Hold("Clutch");
+        c.Frames();
+        c.Click("4");
+        c.Frames();
+        clutch(); // fourth gear at a standstill
+        c.Seconds(0.5f);
+        Assert.True(c.Car.Stalled, "the engine kept running");
+        Assert.Equal(DrivingLabels.Stalled("E"), Hints.Shown);
+    }
+
+    [Fact]
+    public void The_gas_pedal_with_the_engine_off_says_to_start_it()
+    {
+        c.World.Input.SetKey(Key.W, true);
+        c.Seconds(1);
+        Assert.Equal(DrivingLabels.EngineIsOff("E"), Hints.Shown);
+    }
+
+    [Fact]
+    public void The_pump_s_engine_off_hint_shows_only_once_the_car_has_stopped_in_the_bay()
+    {
+        c.Click("StartStopEngine");
+        c.Frames();
+        var pump = c.World.FindAll<FuelPump>().First();
+        c.Place(pump.Transform.Position with { Y = 0.8f });
+        c.Car.Speed = 20; // rolling through the bay
+        c.Frames(2);
+        var hint = c.Object("benzinOffengine");
+        Assert.True(hint.ActiveSelf, "the pump did not raise its hint");
+        Assert.False(hint.Transform.GetChild(0).SceneObject.ActiveSelf, "the hint shows while the car drives through");
+
+        c.Car.Speed = 0;
+        c.Frames(2);
+        Assert.True(hint.Transform.GetChild(0).SceneObject.ActiveInHierarchy, "the hint is hidden with the car stopped in the bay");
+    }
+}
