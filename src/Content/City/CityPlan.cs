@@ -4,7 +4,7 @@ namespace Shahrgard.Content.City;
 
 /// <summary>
 /// The layout of the city as plain data: a street grid with one wide tree-lined avenue, a square with a
-/// gateway tower, a telecom tower on the skyline, parks, gas stations, traffic loops and the start point.
+/// gateway tower, a telecom tower on the skyline, parks, gas stations and the start point.
 /// Made from a seed so the same city comes out every time; the builder turns it into scene objects.
 /// Metres; x runs east, z runs south (north is -z, the way a car faces at the start).
 /// </summary>
@@ -27,7 +27,6 @@ public sealed class CityPlan
     public List<Park> Parks { get; } = new();
     public List<BlockArea> Plazas { get; } = new();
     public List<GasStationSite> GasStations { get; } = new();
-    public List<List<Vector3>> TrafficLoops { get; } = new();
 
     /// <summary>
     /// Blocks kept free of houses for the places built on them, by name: the cinema, the driving school
@@ -135,10 +134,6 @@ public sealed class CityPlan
                 if (IsCrossing(z)) continue;
                 Trees.Add(new Vector3(AvenueX + side * (AvenueWidth / 2 + SidewalkWidth / 2), 0, z));
             }
-
-        // Traffic drives around blocks, on the right-hand lane.
-        foreach (var (x, z) in new[] { (-160f, -160f), (160f, 0f), (-320f, 160f), (320f, -320f), (0f, 320f), (-640f, -480f) })
-            TrafficLoops.Add(Loop(x, z, x + Spacing, z + Spacing));
     }
 
     private static bool IsCrossing(float z) => Lines().Any(l => MathF.Abs(z - l) < RoadWidth / 2 + SidewalkWidth + 2);

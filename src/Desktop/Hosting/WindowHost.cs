@@ -152,6 +152,7 @@ public static class WindowHost
                     stats.Note($"first frame {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after start");
                 }
                 if (options.Frames is { } n && frame >= n) break;
+                if (world.QuitRequested) break;
                 Pace(start);
             }
             if (options.ScreenshotPath is not null && !captured)
