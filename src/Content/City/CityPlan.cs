@@ -42,6 +42,12 @@ public sealed class CityPlan
         [PharmacySite] = (5, 5),
     };
 
+    /// <summary>The grid cell of the station the player starts at, with the sites around it (the cinema east of it).</summary>
+    public static readonly (int I, int J) StartStationCell = (5, 4);
+
+    /// <summary>The station the player starts at.</summary>
+    public GasStationSite StartStation { get; private set; } = null!;
+
     public const string CinemaSite = "Cinema";
     public const string DrivingSchoolSite = "DrivingSchool";
     public const string PharmacySite = "Pharmacy";
@@ -111,13 +117,14 @@ public sealed class CityPlan
             if ((i, j) is (5, 4) or (3, 5) or (7, 7))
             {
                 GasStations.Add(GasStationSite.In(block, GasStations.Count));
+                if ((i, j) == StartStationCell) StartStation = GasStations[^1];
                 continue;
             }
             FillBlock(block, rng, Vector2.Distance(centre, Vector2.Zero));
         }
 
-        // The player starts in the first station's forecourt, in the lane beside its pumps, facing north.
-        var first = GasStations[0];
+        // The player starts in the station among the named sites, in the lane beside its pumps, facing north.
+        var first = StartStation;
         StartPoint = new Vector3(first.PumpX - 3f, 0.6f, first.Area.Z1 - 9);
 
         // The avenue's sidewalks carry a row of plane trees on each side.
