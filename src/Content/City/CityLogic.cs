@@ -93,6 +93,7 @@ public static class CityLogic
         wheels.AddComponent<wheelRoter>();
 
         DrivingKeys.Build(world, screen, pause, gearbox);
+        OnFoot.OnFootCity.Build(world, plan, screen, pause, stopper, mainCamera);
     }
 
     /// <summary>Every pump of every station: a trigger volume beside its island, where a car stops to fill up.</summary>
