@@ -53,6 +53,7 @@ public static class CityLogic
 
         Pumps(world, plan, screen);
         CitySound.Build(world, mainCamera);
+        Media.CityMedia.Build(world, plan);
 
         var gearbox = world.CreateObject("Gearbox").AddComponent<GearboxChooser>(g => g.Screen = screen.Root.Transform);
         screen.Hints.Gearbox = gearbox;
