@@ -79,6 +79,8 @@ public static class StudioApp
         else logging.AddSimpleConsole(c => { c.SingleLine = true; c.TimestampFormat = "HH:mm:ss "; });
         logging.AddFilter("Microsoft", LogLevel.Warning);
         logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Information);
+        // A failed start (a port taken, say) is told in one line by the program; not again with a stack trace.
+        logging.AddFilter("Microsoft.Extensions.Hosting.Internal.Host", LogLevel.None);
     }
 
     private static void ConfigureKestrel(WebApplicationBuilder builder, StudioOptions options)
@@ -122,14 +124,16 @@ public static class StudioApp
         app.UseStaticFiles(new StaticFileOptions { FileProvider = files, ContentTypeProvider = ContentTypes() });
     }
 
-    private static FileExtensionContentTypeProvider ContentTypes()
+    // Only what the game and the studio's page need; any other file dropped in the folder is not served.
+    private static FileExtensionContentTypeProvider ContentTypes() => new(new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase)
     {
-        var types = new FileExtensionContentTypeProvider();
-        types.Mappings[".txt"] = "text/plain; charset=utf-8";
-        types.Mappings[".json"] = "application/json; charset=utf-8";
-        types.Mappings[".html"] = "text/html; charset=utf-8";
-        return types;
-    }
+        [".png"] = "image/png",
+        [".jpg"] = "image/jpeg",
+        [".jpeg"] = "image/jpeg",
+        [".txt"] = "text/plain; charset=utf-8",
+        [".json"] = "application/json; charset=utf-8",
+        [".html"] = "text/html; charset=utf-8",
+    });
 
     private static Task PlainStatus(HttpContext context, int status)
     {

@@ -6,13 +6,14 @@ namespace Shahrgard.Content.City;
 
 /// <summary>
 /// Turns a <see cref="CityPlan"/> into scene objects: static geometry merged by material into one mesh per
-/// district (so the whole city draws in a few hundred calls and far districts are culled), and the solid
-/// shapes cars collide with. Gas station pumps and the start point are handed back for the scene to wire.
+/// district (the renderer's static cell, so it merges a district's materials into a draw or two and culls far
+/// districts), and the solid shapes cars collide with. Gas station pumps and the start point are handed back
+/// for the scene to wire.
 /// </summary>
 public sealed class CityBuilder
 {
     /// <summary>Side of a district: the unit of merging and of culling.</summary>
-    public const float District = 400f;
+    public const float District = MeshRenderer.StaticCellSize;
 
     private readonly World world;
     private readonly CityPlan plan;
@@ -59,8 +60,8 @@ public sealed class CityBuilder
 
     private MeshBatch Batch(Vector3 at, Material m)
     {
-        var dx = (int)Math.Clamp(MathF.Floor((at.X + CityPlan.HalfSize) / District), 0, 3);
-        var dz = (int)Math.Clamp(MathF.Floor((at.Z + CityPlan.HalfSize) / District), 0, 3);
+        var dx = (int)MathF.Floor(at.X / District);
+        var dz = (int)MathF.Floor(at.Z / District);
         if (!batches.TryGetValue((dx, dz, m), out var b))
         {
             var uv = m.MainTexture?.Name switch
@@ -80,12 +81,14 @@ public sealed class CityBuilder
     {
         // The whole city is asphalt at road level; blocks are raised on top of it by a kerb.
         const float edge = CityPlan.HalfSize + 60;
-        for (var x = -edge; x < edge; x += District)
-            for (var z = -edge; z < edge; z += District)
+        // Cut on the district grid, so each piece merges with its district.
+        var first = MathF.Floor(-edge / District) * District;
+        for (var x = first; x < edge; x += District)
+            for (var z = first; z < edge; z += District)
             {
-                var x1 = Math.Min(x + District, edge);
-                var z1 = Math.Min(z + District, edge);
-                Batch(new Vector3(x + 1, 0, z + 1), materials.Asphalt).AddGround(x, z, x1, z1, 0);
+                float x0 = Math.Max(x, -edge), z0 = Math.Max(z, -edge);
+                float x1 = Math.Min(x + District, edge), z1 = Math.Min(z + District, edge);
+                Batch(new Vector3((x0 + x1) / 2, 0, (z0 + z1) / 2), materials.Asphalt).AddGround(x0, z0, x1, z1, 0);
             }
     }
 

@@ -36,7 +36,7 @@ public static class CityScene
         yield return 0.5f;
         Solids(world, builder);
         yield return 0.7f;
-        TrafficFleet.Spawn(world, plan);
+        Traffic.StreetLife.Build(world, plan, night);
         yield return 0.8f;
         Sky(world, night);
         var view = world.CreateObject("Main Camera");
@@ -101,5 +101,6 @@ public static class CityScene
         });
         sun.AddComponent<SetShadowMapAsGlobalTexture>();
         sun.Transform.EulerAnglesDegrees = new Vector3(-50, 35, 0);
+        sun.AddComponent<Game.Missions.Props.timeDayNight>();
     }
 }

@@ -9,7 +9,7 @@ namespace Shahrgard.Content.Driving;
 
 /// <summary>
 /// The city's screens over the driving screen, all hidden at first: the pause screen (resume, settings, back to
-/// the garage, the gearbox chooser and the keys bound now), the music screen and the loading screen of the trip back.
+/// the garage, quit, the gearbox chooser and the keys bound now), the music screen and the loading screen of the trip back.
 /// </summary>
 public static class PauseScreen
 {
@@ -26,6 +26,7 @@ public static class PauseScreen
         UiKit.Button("Open Settings", t, UiPlace.Centre(0, -100, 320, 60), DrivingLabels.Settings, DrivingStyle.Button,
             () => SettingsScreen.Find(world)?.Open());
         var back = UiKit.Button("deletegarageManager", t, UiPlace.Centre(0, -30, 320, 60), DrivingLabels.BackToGarage, DrivingStyle.Button);
+        UiKit.Button("QuitGame", t, new UiPlace(0.5f, 1, 0, -40, 320, 56), DrivingLabels.Quit, DrivingStyle.Quiet, world.Quit);
 
         UiKit.Label("Gearbox Title", t, UiPlace.Centre(210, 40, 120, 48), DrivingLabels.Gearbox, 28, DrivingStyle.Accent, TextAlignment.MiddleLeft);
         var box = UiKit.Group("Gearbox", t, UiPlace.Centre(-40, 40, 360, 48));

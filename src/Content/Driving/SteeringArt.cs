@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using Shahrgard.Content.Pictures;
 using Shahrgard.Platform.Rendering;
 
@@ -9,10 +8,9 @@ internal static class SteeringArt
 {
     private const int Size = 256;
     private const float C = Size / 2f;
-    private static readonly ConcurrentDictionary<string, Sprite> Cache = new();
 
     /// <summary>A steering wheel seen from the driver's seat: rim, hub and three spokes.</summary>
-    public static Sprite Wheel() => Make("wheel", Size, Size, p =>
+    public static Sprite Wheel() => DrivingArt.Make("wheel", Size, Size, p =>
     {
         var rim = new Color(0.1f, 0.11f, 0.13f, 0.95f);
         p.Shadow(Shape.Ring(C, C, 110, 22), 0, 4, 8, 0.45f);
@@ -24,17 +22,17 @@ internal static class SteeringArt
     });
 
     /// <summary>The mark at the top of the rim that shows how far the wheel is turned.</summary>
-    public static Sprite Mark() => Make("wheel mark", 32, 32, p => p.Fill(Shape.Circle(16, 16, 13), DrivingStyle.Accent));
+    public static Sprite Mark() => DrivingArt.Make("wheel mark", 32, 32, p => p.Fill(Shape.Circle(16, 16, 13), DrivingStyle.Accent));
 
     /// <summary>The joystick's round base.</summary>
-    public static Sprite StickBase() => Make("stick base", Size, Size, p =>
+    public static Sprite StickBase() => DrivingArt.Make("stick base", Size, Size, p =>
     {
         p.Fill(Shape.Circle(C, C, 120), DrivingStyle.Glass);
         p.Fill(Shape.Ring(C, C, 118, 4), DrivingStyle.Rim);
     });
 
     /// <summary>The joystick's knob.</summary>
-    public static Sprite StickKnob() => Make("stick knob", 128, 128, p =>
+    public static Sprite StickKnob() => DrivingArt.Make("stick knob", 128, 128, p =>
     {
         p.Shadow(Shape.Circle(64, 64, 54), 0, 3, 6, 0.45f);
         p.Radial(Shape.Circle(64, 64, 54), 50, 48, 70, new Color(0.45f, 0.47f, 0.53f), DrivingStyle.Knob);
@@ -42,17 +40,9 @@ internal static class SteeringArt
     });
 
     /// <summary>The tilt gauge: a level with a centre notch.</summary>
-    public static Sprite TiltBar() => Make("tilt bar", 320, 40, p =>
+    public static Sprite TiltBar() => DrivingArt.Make("tilt bar", 270, 40, p =>
     {
-        p.Fill(Shape.Rect(0.5f, 0.5f, 319.5f, 39.5f, 20), DrivingStyle.Glass);
-        p.Fill(Shape.Line(160, 6, 160, 34, 4), DrivingStyle.Rim);
+        p.Fill(Shape.Rect(0.5f, 0.5f, 269.5f, 39.5f, 20), DrivingStyle.Glass);
+        p.Fill(Shape.Line(135, 6, 135, 34, 4), DrivingStyle.Rim);
     });
-
-    private static Sprite Make(string name, int width, int height, Action<Painter> paint) =>
-        Cache.GetOrAdd(name, _ =>
-        {
-            var p = new Painter(width, height);
-            paint(p);
-            return new Sprite(p.ToTexture(name), name: name);
-        });
 }

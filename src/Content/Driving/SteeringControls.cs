@@ -39,7 +39,7 @@ public static class SteeringControls
             j.DeadZone = 0.08f;
         });
 
-        var gauge = UiKit.Group("Tilt", t, new UiPlace(0, 1, 24, -40, 320, 40));
+        var gauge = UiKit.Group("Tilt", t, new UiPlace(0, 1, 24, -40, 270, 40));
         gauge.AddComponent<Image>(i => { i.Sprite = SteeringArt.TiltBar(); i.RaycastTarget = false; });
         var marker = UiKit.Group("Tilt Marker", gauge.Transform, UiPlace.Centre(0, 0, 30, 30));
         marker.AddComponent<Image>(i => { i.Sprite = SteeringArt.Mark(); i.RaycastTarget = false; });
@@ -48,6 +48,7 @@ public static class SteeringControls
             s.Buttons = buttons;
             s.Gauge = gauge;
             s.Marker = marker.GetComponent<UiRect>();
+            s.GaugeHalfWidth = 115;
         });
 
         canvas.SteeringWheel = wheelObject;

@@ -14,19 +14,20 @@ public static class GarageKeys
     /// <summary>Enter presses the first of these that is on the screen.</summary>
     public static readonly IReadOnlyList<string> Confirm = new[]
     {
+        "AccountLogin", "AccountRegister", "Check",
         "BuyThisWheel", "BuyThisLightFront", "BuyThisLightBack", "BuyThisseparFront", "BuyThisseparRear",
         "BuyThisSpoiler", "BuyThisPoster", "BuyThisEmoji", "BuyThisAviz", "BuyThisHolder", "BuyThisColor",
         "buyCar", "selectCurrentCarForGame",
     };
 
-    /// <summary>Escape presses the first of these that is on the screen: close a message, resume, leave a view, pause.</summary>
+    /// <summary>Escape presses the first of these that is on the screen: close a message or a screen, resume, leave a view, pause.</summary>
     public static readonly IReadOnlyList<string> Back = new[]
     {
-        "closeMessageBox", "ResumeGame", "endCustomization", "EndInteriorCustomization", "backcheck", "PauseGame",
+        "closeMessageBox", "closeAccount", "closeRewards", "ResumeGame", "endCustomization", "EndInteriorCustomization", "backcheck", "PauseGame",
     };
 
     /// <summary>The focus starts on the first of these that is on the screen.</summary>
-    public static readonly IReadOnlyList<string> FirstFocus = new[] { "closeMessageBox", "ResumeGame", "buyCar", "selectCurrentCarForGame", "LoadLevel" };
+    public static readonly IReadOnlyList<string> FirstFocus = new[] { "closeMessageBox", "AccountLogin", "AccountRegister", "AccountLogout", "linkInstagramFreeCoin", "ResumeGame", "buyCar", "selectCurrentCarForGame", "LoadLevel" };
 
     public static MenuNavigator Attach(SceneObject canvas)
     {

@@ -36,7 +36,12 @@ public static class GarageScene
 
         var loader = controller.AddComponent<LevelLoader>();
         Settings.SettingsScreenLayout.Attach(world, controller);
-        world.CreateObject("GA").AddComponent<GA>();
+        // The start-up object, with the components the phone's scene carried beside it (they do nothing).
+        var startUp = world.CreateObject("GA");
+        startUp.AddComponent<GA>();
+        startUp.AddComponent<internetChecker>();
+        startUp.AddComponent<shastfps>();
+        startUp.AddComponent<AudioController>();
         var hotspots = GarageScreen.Build(world, garage, loader, showroom, options);
 
         controller.AddComponent<ButtonToview>(b =>

@@ -50,21 +50,26 @@ public static class CommandLine
                     throw new UsageException($"{a} needs a whole number of at least {min}, not \"{v}\"");
                 return n;
             }
+            string PathValue()
+            {
+                var v = Value();
+                return v.Length > 0 ? v : throw new UsageException($"{a} needs a path, not \"\"");
+            }
             o = a switch
             {
-                "--profile" => o with { ProfilePath = Value() },
+                "--profile" => o with { ProfilePath = PathValue() },
                 "--headless" => o with { Headless = true },
                 "--scene" => o with { Scene = Value() },
                 "--frames" => o with { Frames = Number(1) },
-                "--screenshot" => o with { ScreenshotPath = Value() },
-                "--input" => o with { InputScript = Value() },
-                "--log" => o with { LogPath = Value() },
+                "--screenshot" => o with { ScreenshotPath = PathValue() },
+                "--input" => o with { InputScript = PathValue() },
+                "--log" => o with { LogPath = PathValue() },
                 "--seed" => o with { Seed = Number(int.MinValue) },
                 "--offline" => o with { Offline = true },
                 "--studio-url" => o with { StudioUrl = StudioUrl(Value()) },
                 "--stats" => o with { Stats = true },
-                "--audio-out" => o with { AudioOutPath = Value() },
-                "--playlist" => o with { PlaylistPath = Value() },
+                "--audio-out" => o with { AudioOutPath = PathValue() },
+                "--playlist" => o with { PlaylistPath = PathValue() },
                 "--air-quality-url" => o with { AirQualityPageUrl = HttpUrl(a, Value()) },
                 "--air-quality-api" => o with { AirQualityApiUrl = HttpUrl(a, Value()) },
                 _ => throw new UsageException($"unknown option \"{a}\""),

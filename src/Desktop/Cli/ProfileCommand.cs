@@ -80,6 +80,8 @@ public static class ProfileCommand
             {
                 if (i + 1 >= args.Count) throw new UsageException("--profile needs a value");
                 profile = args[++i];
+                if (profile.Length == 0) throw new UsageException("--profile needs a path, not \"\"");
+                if (Directory.Exists(profile)) throw new UsageException($"--profile {profile} is a folder, not a profile file");
             }
             else if (args[i].StartsWith("--", StringComparison.Ordinal))
                 throw new UsageException($"unknown option \"{args[i]}\"");

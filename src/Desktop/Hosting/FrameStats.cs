@@ -2,17 +2,30 @@ using System.Diagnostics;
 
 namespace Shahrgard.Desktop.Hosting;
 
-/// <summary>Wall-clock time of each frame and the peak memory, printed by --stats at exit.</summary>
+/// <summary>
+/// Wall-clock time of each frame, the processor time the whole process spent per frame (every thread, the
+/// software rasteriser's included: the fair figure on a shared machine), and the peak memory, printed by
+/// --stats at exit.
+/// </summary>
 public sealed class FrameStats
 {
     private readonly List<double> frameMs = new();
+    private readonly List<double> cpuMs = new();
+    private TimeSpan? lastCpu;
     private readonly Dictionary<string, List<double>> metrics = new();
     private readonly List<string> notes = new();
     private readonly Stopwatch clock = new();
 
     public int Frames => frameMs.Count;
 
-    public void BeginFrame() => clock.Restart();
+    public void BeginFrame()
+    {
+        // Processor time from one frame's start to the next: everything the frame set off, waits excluded.
+        var cpu = Environment.CpuUsage.TotalTime;
+        if (lastCpu is { } last) cpuMs.Add((cpu - last).TotalMilliseconds);
+        lastCpu = cpu;
+        clock.Restart();
+    }
 
     public void EndFrame() => frameMs.Add(clock.Elapsed.TotalMilliseconds);
 
@@ -28,6 +41,9 @@ public sealed class FrameStats
 
     public double Percentile(double p) => Percentile(frameMs, p);
 
+    /// <summary>The longest frame after the first (which loads the start scene), in milliseconds; 0 with fewer than two frames.</summary>
+    public double LongestAfterFirst => frameMs.Count < 2 ? 0 : frameMs.Skip(1).Max();
+
     private static double Percentile(List<double> values, double p)
     {
         if (values.Count == 0) return 0;
@@ -36,12 +52,17 @@ public sealed class FrameStats
         return sorted[Math.Clamp(rank, 0, sorted.Length - 1)];
     }
 
-    /// <summary>Lines such as "frames 600", "frame median 0.12 ms", "frame p99 0.40 ms", "peak memory 61.2 MB".</summary>
+    /// <summary>
+    /// Lines such as "frames 600", "frame median 0.12 ms", "frame p99 0.40 ms", "frame max after the first 3.10 ms",
+    /// "cpu per frame median 0.20 ms, mean 0.25 ms", "peak memory 61.2 MB".
+    /// </summary>
     public IEnumerable<string> Report(IEnumerable<string>? extra = null)
     {
         yield return $"frames {Frames}";
         yield return $"frame median {Percentile(50):F3} ms";
         yield return $"frame p99 {Percentile(99):F3} ms";
+        yield return $"frame max after the first {LongestAfterFirst:F3} ms";
+        if (cpuMs.Count > 0) yield return $"cpu per frame median {Percentile(cpuMs, 50):F2} ms, mean {cpuMs.Average():F2} ms";
         using var self = Process.GetCurrentProcess();
         yield return $"peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB";
         foreach (var (name, values) in metrics) yield return $"{name} median {Percentile(values, 50):0.#}";

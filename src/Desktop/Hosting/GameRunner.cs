@@ -17,7 +17,7 @@ public static class GameRunner
         FileLogSink? file = null;
         if (options.LogPath is not null)
         {
-            file = new FileLogSink(options.LogPath);
+            file = LogFile(options.LogPath);
             sinks.Add(file);
         }
         try
@@ -27,6 +27,8 @@ public static class GameRunner
             using var profile = ProfileOpener.Open(options.ProfilePath, bootLog);
             if (profile.Refusal is not null)
             {
+                // A path that cannot be a profile is a bad argument; another game on the profile is not.
+                if (options.ProfilePath is not null && !profile.HeldByAnotherGame) throw new UsageException($"--profile: {profile.Refusal}");
                 Console.Error.WriteLine($"shahrgard: {profile.Refusal}");
                 return 1;
             }
@@ -74,6 +76,19 @@ public static class GameRunner
         finally
         {
             file?.Dispose();
+        }
+    }
+
+    private static FileLogSink LogFile(string path)
+    {
+        if (Directory.Exists(path)) throw new UsageException($"--log {path} is a folder; name a file to write the log to");
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"--log {path}: cannot write the log there ({e.Message})");
         }
     }
 

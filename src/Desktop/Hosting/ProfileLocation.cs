@@ -4,19 +4,22 @@ namespace Shahrgard.Desktop.Hosting;
 public static class ProfileLocation
 {
     /// <summary>
-    /// $XDG_DATA_HOME/shahrgard/profile.db, else ~/.local/share/shahrgard/profile.db. A relative
-    /// XDG_DATA_HOME is ignored, as the XDG rules say.
+    /// $XDG_DATA_HOME/shahrgard/profile.db, else $HOME/.local/share/shahrgard/profile.db. A relative value of either is
+    /// ignored, as the XDG rules say; with neither, there is no place for a profile but one named with --profile, since
+    /// a path relative to wherever the game was started would be a different profile from each folder.
     /// </summary>
     public static string DefaultPath(Func<string, string?>? environment = null)
     {
         environment ??= Environment.GetEnvironmentVariable;
+        static bool Absolute(string? folder) => !string.IsNullOrEmpty(folder) && Path.IsPathRooted(folder);
         var dataHome = environment("XDG_DATA_HOME");
-        if (string.IsNullOrEmpty(dataHome) || !Path.IsPathRooted(dataHome))
+        if (!Absolute(dataHome))
         {
             var home = environment("HOME");
-            if (string.IsNullOrEmpty(home)) home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
-            dataHome = Path.Combine(home, ".local", "share");
+            if (!Absolute(home))
+                throw new Cli.UsageException("no place for the profile: neither XDG_DATA_HOME nor HOME is set to an absolute folder; name one with --profile PATH");
+            dataHome = Path.Combine(home!, ".local", "share");
         }
-        return Path.Combine(dataHome, "shahrgard", "profile.db");
+        return Path.Combine(dataHome!, "shahrgard", "profile.db");
     }
 }

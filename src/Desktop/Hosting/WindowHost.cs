@@ -34,25 +34,51 @@ public static class WindowHost
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var flags = ConfigFlags.ResizableWindow;
         if (world.Time.VerticalSync) flags |= ConfigFlags.VSyncHint;
-        if (world.Graphics.AntiAliasing > 0) flags |= ConfigFlags.Msaa4xHint;
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Shahrgard");
-        if (!Raylib.IsWindowReady())
+        if (!Open(flags))
         {
             Console.Error.WriteLine("shahrgard: the window could not be opened (no display? try --headless or xvfb-run)");
             return 1;
         }
-        Raylib.SetExitKey(KeyboardKey.Null);
+        var driver = GraphicsDriver.Current();
+        var samples = world.Graphics.AntiAliasing;
+        if (samples > 0 && driver.Software)
+        {
+            // Smoothing edges multiplies a software rasteriser's work; the picture goes without it.
+            world.Log.Info($"Renderer: {driver.Name} draws in software: anti-aliasing ({samples} samples) and anisotropic filtering are left off.");
+        }
+        else
+        {
+            world.Log.Info($"Renderer: {driver.Name}.");
+            // Multisampling is chosen when the window opens: open it again with it.
+            if (samples > 0)
+            {
+                Raylib.CloseWindow();
+                if (!Open(flags | ConfigFlags.Msaa4xHint))
+                {
+                    Console.Error.WriteLine("shahrgard: the window could not be opened again with anti-aliasing");
+                    return 1;
+                }
+            }
+        }
 
         try
         {
-            using var session = new WindowSession(world, options, stats, found.Value, audioOut);
+            using var session = new WindowSession(world, options, stats, found.Value, driver, audioOut);
             return session.Run();
         }
         finally
         {
             Raylib.CloseWindow();
         }
+    }
+
+    private static bool Open(ConfigFlags flags)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Shahrgard");
+        if (!Raylib.IsWindowReady()) return false;
+        Raylib.SetExitKey(KeyboardKey.Null);
+        return true;
     }
 
     /// <summary>Everything that lives while the window is open.</summary>
@@ -62,7 +88,7 @@ public static class WindowHost
         private readonly Options options;
         private readonly FrameStats stats;
         private readonly FontAtlas font;
-        private readonly GpuResources gpu = new();
+        private readonly GpuResources gpu;
         private readonly TextMeshes texts;
         private readonly SceneRenderer scene;
         private readonly OverlayRenderer overlay;
@@ -78,10 +104,13 @@ public static class WindowHost
         private bool captured;
         private bool vsync;
 
-        public WindowSession(World world, Options options, FrameStats stats, (string Path, byte[] Data, TrueTypeCoverage Coverage) fontFile, WavRecorder? audioOut)
+        public WindowSession(
+            World world, Options options, FrameStats stats, (string Path, byte[] Data, TrueTypeCoverage Coverage) fontFile,
+            GraphicsDriver driver, WavRecorder? audioOut)
         {
             this.audioOut = audioOut;
             this.world = world;
+            gpu = new GpuResources(anisotropic: !driver.Software);
             this.options = options;
             this.stats = stats;
             font = new FontAtlas(fontFile.Path, fontFile.Data, fontFile.Coverage);
@@ -123,6 +152,7 @@ public static class WindowHost
                     stats.Note($"first frame {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after start");
                 }
                 if (options.Frames is { } n && frame >= n) break;
+                if (world.QuitRequested) break;
                 Pace(start);
             }
             if (options.ScreenshotPath is not null && !captured)

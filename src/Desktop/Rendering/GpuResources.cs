@@ -16,7 +16,14 @@ internal sealed class GpuResources : IDisposable
     private readonly Dictionary<Mesh, (GpuMesh Gpu, long LastUse)> meshes = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<Texture, (Texture2D Gpu, int Version, long LastUse)> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, (RenderTexture2D Gpu, int Version, long LastUse)> targets = new(ReferenceEqualityComparer.Instance);
+    private readonly bool anisotropic;
     private long frame;
+
+    /// <param name="anisotropic">
+    /// Whether textures that ask for anisotropic filtering get it. Never on a software renderer: there it
+    /// costs more than everything else together.
+    /// </param>
+    public GpuResources(bool anisotropic = false) => this.anisotropic = anisotropic;
 
     /// <summary>Number of uploads since the start (meshes and textures).</summary>
     public int Uploads { get; private set; }
@@ -67,8 +74,8 @@ internal sealed class GpuResources : IDisposable
         Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         var filter = !texture.Smooth ? TextureFilter.Point
-            : texture.AnisoLevel >= 8 ? TextureFilter.Anisotropic8X
-            : texture.AnisoLevel >= 4 ? TextureFilter.Anisotropic4X
+            : anisotropic && texture.AnisoLevel >= 8 ? TextureFilter.Anisotropic8X
+            : anisotropic && texture.AnisoLevel >= 4 ? TextureFilter.Anisotropic4X
             : TextureFilter.Trilinear;
         Raylib.SetTextureFilter(gpu, filter);
         Uploads++;

@@ -1,86 +1,46 @@
 using System.Numerics;
 using Raylib_cs;
-using PColor = Shahrgard.Platform.Rendering.Color;
 
 namespace Shahrgard.Desktop.Rendering;
 
-/// <summary>Our lit and depth-only programs with their uniform locations, and typed setters.</summary>
-internal sealed unsafe class LitShader : IDisposable
+/// <summary>The lit shader's variants, compiled on first use, and the depth-only program of the shadow pass.</summary>
+internal sealed class LitShader : IDisposable
 {
-    public const int TextureSlot = 0;
-    public const int EmissionSlot = 1;
-    public const int ShadowSlot = 2;
-
     /// <summary>The global texture the lit shader reads the sun's shadow map from.</summary>
     public const string ShadowMapName = "_SunCascadedShadowMap";
 
-    private readonly Shader lit;
+    private readonly Dictionary<(ShadingFeatures, int), LitProgram> variants = new();
     private readonly Shader depth;
-    private readonly Dictionary<string, int> litLocations = new();
     private readonly int depthViewProj;
 
     public LitShader()
     {
-        lit = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
         depth = Raylib.LoadShaderFromMemory(ShaderSources.DepthVertex, ShaderSources.DepthFragment);
-        if (lit.Id == 0 || depth.Id == 0 || lit.Id == Rlgl.GetShaderIdDefault() || depth.Id == Rlgl.GetShaderIdDefault())
-            throw new InvalidOperationException("the 3D shaders did not compile on this graphics driver");
+        if (depth.Id == 0 || depth.Id == Rlgl.GetShaderIdDefault())
+            throw new InvalidOperationException("the shadow shader did not compile on this graphics driver");
         depthViewProj = Raylib.GetShaderLocation(depth, "uViewProj");
-        Rlgl.EnableShader(lit.Id);
-        Int("uTex", TextureSlot);
-        Int("uEmissionTex", EmissionSlot);
-        Int(ShadowMapName, ShadowSlot);
-        Rlgl.DisableShader();
     }
-
-    public uint LitId => lit.Id;
 
     public uint DepthId => depth.Id;
 
+    /// <summary>Number of variants compiled so far.</summary>
+    public int VariantCount => variants.Count;
+
     public void DepthViewProj(Matrix4x4 m) => Rlgl.SetUniformMatrix(depthViewProj, Matrix4x4.Transpose(m));
 
-    public void Matrix(string name, Matrix4x4 m) => Rlgl.SetUniformMatrix(Loc(name), Matrix4x4.Transpose(m));
-
-    public void Int(string name, int v) => Rlgl.SetUniform(Loc(name), &v, (int)ShaderUniformDataType.Int, 1);
-
-    public void Float(string name, float v) => Rlgl.SetUniform(Loc(name), &v, (int)ShaderUniformDataType.Float, 1);
-
-    public void Vec3(string name, Vector3 v) => Rlgl.SetUniform(Loc(name), &v, (int)ShaderUniformDataType.Vec3, 1);
-
-    public void Vec4(string name, Vector4 v) => Rlgl.SetUniform(Loc(name), &v, (int)ShaderUniformDataType.Vec4, 1);
-
-    public void Rgb(string name, PColor c, float k = 1f) => Vec3(name, new Vector3(c.R, c.G, c.B) * k);
-
-    public void Rgba(string name, PColor c) => Vec4(name, new Vector4(c.R, c.G, c.B, c.A));
-
-    public void Vec3Array(string name, ReadOnlySpan<Vector3> v)
+    /// <summary>The program for these features (and lamp list length), compiled now if it is the first use.</summary>
+    public LitProgram Get(ShadingFeatures features, int listedLamps = 0)
     {
-        fixed (Vector3* p = v) Rlgl.SetUniform(Loc(name), p, (int)ShaderUniformDataType.Vec3, v.Length);
-    }
-
-    public void Vec2Array(string name, ReadOnlySpan<Vector2> v)
-    {
-        fixed (Vector2* p = v) Rlgl.SetUniform(Loc(name), p, (int)ShaderUniformDataType.Vec2, v.Length);
-    }
-
-    public void FloatArray(string name, ReadOnlySpan<float> v)
-    {
-        fixed (float* p = v) Rlgl.SetUniform(Loc(name), p, (int)ShaderUniformDataType.Float, v.Length);
-    }
-
-    private int Loc(string name)
-    {
-        if (!litLocations.TryGetValue(name, out var loc))
-        {
-            loc = Raylib.GetShaderLocation(lit, name);
-            litLocations[name] = loc;
-        }
-        return loc;
+        if ((features & ShadingFeatures.LampList) == 0) listedLamps = 0;
+        if (!variants.TryGetValue((features, listedLamps), out var program))
+            variants[(features, listedLamps)] = program = new LitProgram(features, listedLamps);
+        return program;
     }
 
     public void Dispose()
     {
-        Raylib.UnloadShader(lit);
+        foreach (var p in variants.Values) p.Dispose();
+        variants.Clear();
         Raylib.UnloadShader(depth);
     }
 }

@@ -14,6 +14,7 @@ internal sealed class ShadowMap : IDisposable
 
     private uint fbo;
     private uint depthTexture;
+    private bool unavailable;
 
     public int Size { get; private set; }
 
@@ -29,7 +30,10 @@ internal sealed class ShadowMap : IDisposable
     {
         size = Math.Clamp(size, 256, MaxSide);
         if (size == Size && fbo != 0) return true;
+        if (unavailable) return false;
         Dispose();
+        // A driver that cannot make the map once will not make it later: stop asking.
+        unavailable = true;
         fbo = Rlgl.LoadFramebuffer();
         if (fbo == 0) return false;
         Rlgl.EnableFramebuffer(fbo);
@@ -42,11 +46,18 @@ internal sealed class ShadowMap : IDisposable
             Dispose();
             return false;
         }
-        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_MIN_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_MAG_FILTER, Rlgl.TEXTURE_FILTER_NEAREST);
-        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_WRAP_S, Rlgl.TEXTURE_WRAP_CLAMP);
-        Rlgl.TextureParameters(depthTexture, Rlgl.TEXTURE_WRAP_T, Rlgl.TEXTURE_WRAP_CLAMP);
+        Rlgl.ActiveTextureSlot(LitProgram.ShadowSlot);
+        Rlgl.EnableTexture(depthTexture);
+        var compare = GlDirect.MakeShadowCompare();
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
+        if (!compare)
+        {
+            Dispose();
+            return false;
+        }
         Size = size;
+        unavailable = false;
         return true;
     }
 

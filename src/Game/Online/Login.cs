@@ -69,11 +69,7 @@ public sealed class Login : Component
 
     public IEnumerator RegisterNewAccount(string uName, string pWord, int coin)
     {
-        var form = new WebForm()
-            .AddField("NewAccountUsername", uName)
-            .AddSecretField("NewAccountPassword", pWord)
-            .AddField("NewAccountCoin", coin);
-        using var request = World.Web.PostForm(baseUrl, form, StudioRequests.Timeout, StudioRequests.MaxReplyBytes);
+        using var request = PostAccountForm("NewAccount", uName, pWord, coin);
         yield return request;
         // No reply to show (no connection, time-out, a reply too large): the web layer has logged why.
         if (!HasReplyText(request)) yield break;
@@ -83,11 +79,7 @@ public sealed class Login : Component
 
     public IEnumerator LogInAccount(string uName, string pWord, int coin)
     {
-        var form = new WebForm()
-            .AddField("LogInUsername", uName)
-            .AddSecretField("LogInPassword", pWord)
-            .AddField("LogInCoin", coin);
-        using var request = World.Web.PostForm(baseUrl, form, StudioRequests.Timeout, StudioRequests.MaxReplyBytes);
+        using var request = PostAccountForm("LogIn", uName, pWord, coin);
         yield return request;
         if (request.Result == WebResult.ConnectionError) yield break;
         if (request.Result != WebResult.Success || request.Text != "1")
@@ -111,6 +103,16 @@ public sealed class Login : Component
     {
         yield return new WaitSeconds(3);
         World.Scenes.LoadInBackground(SceneContract.Scenes.CityByDay);
+    }
+
+    /// <summary>The three fields, named "NewAccount…" or "LogIn…" followed by "Username", "Password" and "Coin", in that order.</summary>
+    private WebRequest PostAccountForm(string kind, string uName, string pWord, int coin)
+    {
+        var form = new WebForm()
+            .AddField(kind + "Username", uName)
+            .AddSecretField(kind + "Password", pWord)
+            .AddField(kind + "Coin", coin);
+        return World.Web.PostForm(baseUrl, form, StudioRequests.Timeout, StudioRequests.MaxReplyBytes);
     }
 
     private static bool HasReplyText(WebRequest request) =>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Shahrgard.Platform.Core;
+using Shahrgard.Platform.Rendering;
 using Shahrgard.Platform.Routines;
 using Shahrgard.Platform.Ui;
 
@@ -30,7 +31,14 @@ public sealed class FpsCounter : Component
         StartRoutine(Measure());
     }
 
-    protected override void OnOverlay(Overlay overlay) => overlay.Label(Place, Text(count), depth: overlayDepth);
+    /// <summary>A dark box under the text, so it reads over whatever the screen shows there.</summary>
+    public static readonly Color Backdrop = new(0f, 0f, 0f, 0.6f);
+
+    protected override void OnOverlay(Overlay overlay)
+    {
+        overlay.Box(Place, Backdrop, overlayDepth);
+        overlay.Label(Place, Text(count), depth: overlayDepth);
+    }
 
     private IEnumerator Measure()
     {

@@ -31,8 +31,7 @@ internal sealed class LifecycleRunner
     public void OnAdded(Component c)
     {
         c.Sequence = nextSequence++;
-        c.RunRank = RunOrder.Of(c.GetType());
-        while (RunOrder.Problems.TryDequeue(out var problem)) world.Log.Error(problem);
+        c.RunRank = RunOrder.Of(c.GetType(), m => world.Log.Error(m));
         var hooks = HookCache.GetOrAdd(c.GetType(), Inspect);
         if (hooks.HasFlag(Hooks.Frame)) frame.Add(c);
         if (hooks.HasFlag(Hooks.Late)) late.Add(c);

@@ -12,22 +12,27 @@ internal static class RunOrder
 {
     private static readonly ConcurrentDictionary<Type, int> Ranks = new();
 
-    /// <summary>Cycles found while ranking, one line each, for the log.</summary>
-    public static readonly ConcurrentQueue<string> Problems = new();
+    /// <summary>The rank of <paramref name="type"/>; a cycle found while working it out goes to <paramref name="report"/>.</summary>
+    public static int Of(Type type, Action<string> report)
+    {
+        if (Ranks.TryGetValue(type, out var known)) return known;
+        var problems = new List<string>();
+        var rank = Rank(type, new HashSet<Type>(), problems);
+        foreach (var p in problems) report(p);
+        return Ranks.GetOrAdd(type, rank);
+    }
 
-    public static int Of(Type type) => Ranks.TryGetValue(type, out var r) ? r : Ranks.GetOrAdd(type, t => Rank(t, new HashSet<Type>()));
-
-    private static int Rank(Type type, HashSet<Type> visiting)
+    private static int Rank(Type type, HashSet<Type> visiting, List<string> problems)
     {
         if (Ranks.TryGetValue(type, out var known)) return known;
         var rank = type.GetCustomAttribute<RunOrderAttribute>(inherit: true)?.Order ?? 0;
         if (!visiting.Add(type))
         {
-            Problems.Enqueue($"run order of {type.Name} goes round in a circle; it keeps its own order {rank}");
+            problems.Add($"run order of {type.Name} goes round in a circle; it keeps its own order {rank}");
             return rank;
         }
         foreach (var after in type.GetCustomAttributes<RunsAfterAttribute>(inherit: true))
-            if (after.Other != type) rank = Math.Max(rank, Rank(after.Other, visiting) + 1);
+            if (after.Other != type) rank = Math.Max(rank, Rank(after.Other, visiting, problems) + 1);
         visiting.Remove(type);
         return rank;
     }

@@ -46,12 +46,24 @@ public sealed class PrefsStore : IDisposable
     /// fresh profile starts. Returns null with a one-line <paramref name="refusal"/> when another game
     /// holds the profile or the file cannot be opened at all.
     /// </summary>
-    public static PrefsStore? Open(string path, Log log, out string? refusal)
+    public static PrefsStore? Open(string path, Log log, out string? refusal) => Open(path, log, out refusal, out _);
+
+    /// <summary>
+    /// <see cref="Open(string, Log, out string?)"/>, also telling a refusal because another game holds the profile
+    /// (<paramref name="heldByAnotherGame"/>) from one because the path cannot be a profile this game may write.
+    /// </summary>
+    public static PrefsStore? Open(string path, Log log, out string? refusal, out bool heldByAnotherGame)
     {
+        heldByAnotherGame = false;
         string full;
         try
         {
             full = Path.GetFullPath(path);
+            if (Directory.Exists(full))
+            {
+                refusal = $"{full} is a folder, not a profile file";
+                return null;
+            }
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -60,7 +72,7 @@ public sealed class PrefsStore : IDisposable
             return null;
         }
 
-        var fileLock = ProfileLock.TryAcquire(full, out refusal);
+        var fileLock = ProfileLock.TryAcquire(full, out refusal, out heldByAnotherGame);
         if (fileLock is null) return null;
         var values = new Dictionary<string, PrefsValue>(StringComparer.Ordinal);
         try
@@ -83,7 +95,7 @@ public sealed class PrefsStore : IDisposable
                 var aside = ProfileFile.SetAside(full);
                 log.Error($"profile {full} is not a readable profile ({e.Message}); kept it as {aside} and started a fresh profile");
                 fileLock.Dispose();
-                fileLock = ProfileLock.TryAcquire(full, out refusal);
+                fileLock = ProfileLock.TryAcquire(full, out refusal, out heldByAnotherGame);
                 if (fileLock is null) return null;
                 file = ProfileFile.Open(full, values);
             }

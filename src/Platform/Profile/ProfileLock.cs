@@ -17,20 +17,25 @@ internal sealed class ProfileLock : IDisposable
 
     /// <summary>
     /// Takes the lock on the file at <paramref name="path"/>, making an empty file when there is none (an empty file is
-    /// a blank profile); or returns null with the reason: another game holds it, or the file cannot be opened.
+    /// a blank profile); or returns null with the reason: another game holds it (<paramref name="heldByAnotherGame"/>),
+    /// or the file cannot be opened.
     /// </summary>
-    public static ProfileLock? TryAcquire(string path, out string? refusal)
+    public static ProfileLock? TryAcquire(string path, out string? refusal, out bool heldByAnotherGame)
     {
+        heldByAnotherGame = false;
         try
         {
-            // FileShare.None is an exclusive flock on Unix and a share lock on Windows. Reading is enough to lock,
-            // so a read-only file is locked too and refused for what it is, later, by the store.
-            var stream = new FileStream(path, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
+            // FileShare.None is an exclusive flock on Unix. Reading is enough to lock, so a read-only file is locked
+            // too and refused for what it is, later, by the store. On Windows it is a share lock, which would keep
+            // SQLite itself out of the file, so there a file beside it carries the lock.
+            var locked = OperatingSystem.IsWindows() ? path + ".lock" : path;
+            var stream = new FileStream(locked, FileMode.OpenOrCreate, FileAccess.Read, FileShare.None);
             refusal = null;
             return new ProfileLock(stream);
         }
         catch (IOException e) when (IsHeldElsewhere(e))
         {
+            heldByAnotherGame = true;
             var pid = HolderPid(path);
             refusal = $"profile {path} is in use by another game" + (pid is null ? "" : $" (pid {pid})");
             return null;

@@ -64,6 +64,9 @@ public sealed class Graphics
     /// <summary>The level last applied.</summary>
     public int QualityLevel { get; private set; }
 
+    /// <summary>The settings of the level last applied (what it turns on, its render scale and lighting).</summary>
+    public QualityLevelSettings Quality => qualityLevels[QualityLevel];
+
     /// <summary>Whether the sun casts a shadow map.</summary>
     public bool Shadows { get; set; }
 

@@ -44,8 +44,16 @@ public sealed class MeshRenderer : Component
     public bool ReceiveShadows { get; set; } = true;
 
     /// <summary>
+    /// Side of the ground cells that static objects merge in: the renderer merges a static object with the
+    /// others whose bounds centre lies in the same cell, so content that merges meshes itself does best to
+    /// cut them on the same grid (cells start at the origin).
+    /// </summary>
+    public const float StaticCellSize = 200f;
+
+    /// <summary>
     /// Content promises the object never moves, changes mesh or material: the renderer may merge it with other
-    /// static objects of the same material. Changing those later shows once the host notices the new version.
+    /// static objects in its cell of <see cref="StaticCellSize"/>, across materials where it can. Changing
+    /// those later shows once the host notices the new version.
     /// </summary>
     public bool IsStatic { get; set; }
 

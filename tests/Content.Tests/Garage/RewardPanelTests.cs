@@ -33,4 +33,18 @@ public sealed class RewardPanelTests
         Assert.Equal((gold + GarageManager.RewardCoins + 10000).ToString(), garage.TextOf("CurrentGold"));
         Assert.Equal(2, ((RecordingUrlOpener)garage.World.Services.UrlOpener).Opened.Count);
     }
+
+    [Theory]
+    [InlineData("openRewards", "rewardsPanel")]
+    [InlineData("openAccount", "accountScreen")]
+    public void Escape_closes_the_open_screen_before_it_would_pause_the_garage(string open, string screen)
+    {
+        var garage = new Showroom();
+        garage.Click(open);
+
+        garage.Tap(Platform.Input.Key.Escape);
+
+        Assert.False(garage.IsShown(screen), $"{screen} is still open");
+        Assert.Equal(1, garage.World.Time.TimeScale);
+    }
 }

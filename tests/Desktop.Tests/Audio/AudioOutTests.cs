@@ -60,7 +60,8 @@ public class AudioOutTests
             Assert.Equal(1, code);
         }
         finally { Console.SetError(stderr); }
-        Assert.StartsWith("shahrgard: could not write the audio to ", error.ToString());
+        // Other tests of this process may write to standard error meanwhile: look for the line, not the start.
+        Assert.Contains(error.ToString().Split('\n'), l => l.StartsWith("shahrgard: could not write the audio to "));
     }
 
     private static (int Rate, float[] Left) ReadLeft(string path)

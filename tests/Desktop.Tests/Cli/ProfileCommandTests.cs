@@ -65,6 +65,10 @@ public sealed class ProfileCommandTests : IDisposable
             var (code, _, errors) = Run("import", file, "--profile", profile);
             Assert.Equal(1, code);
             Assert.Contains($"profile import refused: profile {profile} is in use by another game (pid {Environment.ProcessId})", errors);
+            // Another name of the same file meets the same lock.
+            var link = folder.File("link.db");
+            File.CreateSymbolicLink(link, profile);
+            Assert.Equal(1, Run("import", file, "--profile", link).Code);
             Assert.Equal(6, game.GetInt("GoldAmount"));
         }
         Assert.Equal(6, Read(profile)["GoldAmount"].Int);

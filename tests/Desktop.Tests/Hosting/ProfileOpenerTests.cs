@@ -21,6 +21,17 @@ public sealed class ProfileOpenerTests : IDisposable
         Assert.Equal(expected, ProfileLocation.DefaultPath(name => environment.GetValueOrDefault(name)));
     }
 
+    [Theory]
+    [InlineData(null, null)]
+    [InlineData("relative/data", "")]
+    [InlineData("", "relative/home")]
+    public void WithoutAnAbsoluteDataOrHomeFolderThereIsNoDefaultProfile(string? dataHome, string? home)
+    {
+        var environment = new Dictionary<string, string?> { ["XDG_DATA_HOME"] = dataHome, ["HOME"] = home };
+        var refused = Assert.Throws<UsageException>(() => ProfileLocation.DefaultPath(name => environment.GetValueOrDefault(name)));
+        Assert.Contains("name one with --profile PATH", refused.Message);
+    }
+
     [Fact]
     public void AGameHoldsItsProfileUntilItEndsAndASecondGameIsRefused()
     {

@@ -39,7 +39,8 @@ public sealed class ScriptJourney : IDisposable
     /// <summary>A script of tests/Scripts as it is (no OUT folder), to play with options of the test's own.</summary>
     public static string ScriptPath(string script) => Path.Combine(ScriptsFolder(), script);
 
-    private static string ScriptsFolder()
+    /// <summary>The folder of the journey scripts, tests/Scripts.</summary>
+    public static string ScriptsFolder()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {

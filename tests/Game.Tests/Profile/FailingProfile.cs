@@ -30,45 +30,33 @@ public sealed class FailingProfile : IDisposable
     }
 
     /// <summary>From now on the file refuses its <paramref name="n"/>-th written row (0 the first) and every one after.</summary>
-    public void FailFromWrite(int n)
-    {
-        using var connection = new SqliteConnection($"Data Source={FilePath};Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        // A refused row rolls its statement back, the count too, so every later row is refused as well.
-        command.CommandText = $"""
-            CREATE TABLE fault (rows_left INTEGER NOT NULL);
-            INSERT INTO fault VALUES ({n});
-            CREATE TRIGGER fault_insert BEFORE INSERT ON prefs BEGIN
-                UPDATE fault SET rows_left = rows_left - 1;
-                SELECT RAISE(ABORT, 'injected write fault') WHERE (SELECT rows_left FROM fault) < 0;
-            END;
-            CREATE TRIGGER fault_delete BEFORE DELETE ON prefs BEGIN
-                UPDATE fault SET rows_left = rows_left - 1;
-                SELECT RAISE(ABORT, 'injected write fault') WHERE (SELECT rows_left FROM fault) < 0;
-            END;
-            """;
-        command.ExecuteNonQuery();
-    }
+    // A refused row rolls its statement back, the count too, so every later row is refused as well.
+    public void FailFromWrite(int n) => Execute($"""
+        CREATE TABLE fault (rows_left INTEGER NOT NULL);
+        INSERT INTO fault VALUES ({n});
+        CREATE TRIGGER fault_insert BEFORE INSERT ON prefs BEGIN
+            UPDATE fault SET rows_left = rows_left - 1;
+            SELECT RAISE(ABORT, 'injected write fault') WHERE (SELECT rows_left FROM fault) < 0;
+        END;
+        CREATE TRIGGER fault_delete BEFORE DELETE ON prefs BEGIN
+            UPDATE fault SET rows_left = rows_left - 1;
+            SELECT RAISE(ABORT, 'injected write fault') WHERE (SELECT rows_left FROM fault) < 0;
+        END;
+        """);
 
     /// <summary>The file takes writes again, as a disk does once room is made on it.</summary>
-    public void Heal()
+    public void Heal() => Execute("DROP TRIGGER fault_insert; DROP TRIGGER fault_delete");
+
+    /// <summary>How many more rows the file takes before it refuses; above 0 means nothing was refused yet.</summary>
+    public long RowsLeft() => Convert.ToInt64(Execute("SELECT rows_left FROM fault"));
+
+    private object? Execute(string sql)
     {
         using var connection = new SqliteConnection($"Data Source={FilePath};Pooling=False");
         connection.Open();
         using var command = connection.CreateCommand();
-        command.CommandText = "DROP TRIGGER fault_insert; DROP TRIGGER fault_delete";
-        command.ExecuteNonQuery();
-    }
-
-    /// <summary>How many more rows the file takes before it refuses; above 0 means nothing was refused yet.</summary>
-    public long RowsLeft()
-    {
-        using var connection = new SqliteConnection($"Data Source={FilePath};Mode=ReadOnly;Pooling=False");
-        connection.Open();
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT rows_left FROM fault";
-        return Convert.ToInt64(command.ExecuteScalar());
+        command.CommandText = sql;
+        return command.ExecuteScalar();
     }
 
     public PrefsStore Open() => PrefsStore.Open(FilePath, Log, out var refusal) ?? throw new InvalidOperationException(refusal);

@@ -26,7 +26,7 @@ public sealed class RenderingUtilityTests
         var counter = t.World.CreateObject("Fps").AddComponent<FpsCounter>();
         t.Frames(3, 0.025f);
         Assert.Equal(40f, counter.count, 0.01f);
-        var label = Assert.Single(t.World.Ui.Overlay.Items, i => i.Text.StartsWith("FPS: "));
+        var label = Assert.Single(t.World.Ui.Overlay.Items, i => i.Text.StartsWith("FPS: ", StringComparison.Ordinal));
         Assert.Equal(("FPS: 40", FpsCounter.Place, 2), (label.Text, label.Rect, label.Depth));
 
         t.World.Time.TimeScale = 0;

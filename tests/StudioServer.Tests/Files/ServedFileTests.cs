@@ -72,7 +72,7 @@ public sealed class ServedFileTests
     }
 
     [Fact]
-    public async Task A_file_the_studio_dropped_in_is_served_and_kept_and_a_deleted_default_comes_back()
+    public async Task A_file_the_studio_dropped_in_is_served_and_kept_a_deleted_default_comes_back_and_other_kinds_are_not_served()
     {
         await using var db = await TestDatabase.CreateAsync(postgres: false);
         var files = new StudioServer.Files.DataFolder(db.Folder).Files;
@@ -83,6 +83,8 @@ public sealed class ServedFileTests
         await using var studio = await RunningStudio.StartAsync(db.Options());
 
         Assert.StartsWith("Title\n", await studio.Http.GetStringAsync("/Adversite/Ad.txt"));
+        File.WriteAllText(Path.Combine(files, "notes.md"), "# for the studio only");
+        Assert.Equal(HttpStatusCode.NotFound, (await studio.Http.GetAsync("/notes.md")).StatusCode);
         Assert.Equal(HttpStatusCode.OK, (await studio.Http.GetAsync("/public/Flag.png")).StatusCode);
     }
 }

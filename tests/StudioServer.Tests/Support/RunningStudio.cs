@@ -16,12 +16,12 @@ public sealed class RunningStudio : IAsyncDisposable
 {
     private readonly WebApplication app;
 
-    private RunningStudio(WebApplication app, StudioOptions options, ConcurrentQueue<string> log)
+    private RunningStudio(WebApplication app, StudioOptions options, ConcurrentQueue<string> log, HttpMessageHandler? handler)
     {
         this.app = app;
         Options = options;
         Log = log;
-        Http = new HttpClient { BaseAddress = new Uri(Url + "/"), Timeout = TimeSpan.FromSeconds(30) };
+        Http = new HttpClient(handler ?? new HttpClientHandler()) { BaseAddress = new Uri(Url + "/"), Timeout = TimeSpan.FromSeconds(30) };
     }
 
     public StudioOptions Options { get; }
@@ -43,10 +43,14 @@ public sealed class RunningStudio : IAsyncDisposable
         Limits = new Shahrgard.StudioServer.Accounts.AttemptLimits { LoginsPerAddress = 10_000, FailuresPerName = 10_000, RegistrationsPerAddress = 10_000 },
     };
 
-    /// <summary>Starts a server with <paramref name="options"/> on a free port of 127.0.0.1.</summary>
-    public static async Task<RunningStudio> StartAsync(StudioOptions options)
+    /// <summary>
+    /// Starts a server with <paramref name="options"/> on a free port of 127.0.0.1, over https when the options
+    /// name a certificate; <paramref name="handler"/> carries the test's requests.
+    /// </summary>
+    public static async Task<RunningStudio> StartAsync(StudioOptions options, HttpMessageHandler? handler = null)
     {
-        options = options with { Urls = $"http://127.0.0.1:{FreePort()}", PublicUrl = null };
+        var scheme = options.TlsCertificate is null ? "http" : "https";
+        options = options with { Urls = $"{scheme}://127.0.0.1:{FreePort()}", PublicUrl = null };
         var log = new ConcurrentQueue<string>();
         var app = await StudioApp.BuildAsync(options, l =>
         {
@@ -54,7 +58,7 @@ public sealed class RunningStudio : IAsyncDisposable
             l.SetMinimumLevel(LogLevel.Trace);
         });
         await app.StartAsync();
-        return new RunningStudio(app, options, log);
+        return new RunningStudio(app, options, log, handler);
     }
 
     /// <summary>Posts an URL-encoded form to "/Register.php"; the status and the body.</summary>

@@ -1,0 +1,70 @@
+using System.Runtime.InteropServices;
+
+namespace Shahrgard.Desktop.Rendering;
+
+/// <summary>
+/// The few OpenGL calls raylib does not pass through: the driver's name, and texture parameters for the
+/// shadow map's depth compare and border. Found in the system's GL library; when it cannot be found the
+/// renderer goes on without them (the name reads as unknown and shadows are left out).
+/// </summary>
+internal static unsafe class GlDirect
+{
+    private const uint Renderer = 0x1F01;
+    private const uint Texture2D = 0x0DE1;
+    private const uint TextureCompareMode = 0x884C;
+    private const uint CompareRefToTexture = 0x884E;
+    private const uint TextureCompareFunc = 0x884D;
+    private const uint Lequal = 0x0203;
+    private const uint TextureBorderColor = 0x1004;
+    private const uint TextureWrapS = 0x2802;
+    private const uint TextureWrapT = 0x2803;
+    private const uint TextureMinFilter = 0x2801;
+    private const uint TextureMagFilter = 0x2800;
+    private const int ClampToBorder = 0x812D;
+    private const int Linear = 0x2601;
+
+    private static readonly delegate* unmanaged<uint, byte*> getString;
+    private static readonly delegate* unmanaged<uint, uint, int, void> texParameteri;
+    private static readonly delegate* unmanaged<uint, uint, float*, void> texParameterfv;
+
+    static GlDirect()
+    {
+        foreach (var name in new[] { "libGL.so.1", "libGL.so", "opengl32.dll", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
+        {
+            if (!NativeLibrary.TryLoad(name, out var lib)) continue;
+            if (NativeLibrary.TryGetExport(lib, "glGetString", out var gs)) getString = (delegate* unmanaged<uint, byte*>)gs;
+            if (NativeLibrary.TryGetExport(lib, "glTexParameteri", out var tp)) texParameteri = (delegate* unmanaged<uint, uint, int, void>)tp;
+            if (NativeLibrary.TryGetExport(lib, "glTexParameterfv", out var tf)) texParameterfv = (delegate* unmanaged<uint, uint, float*, void>)tf;
+            break;
+        }
+    }
+
+    /// <summary>Whether the calls below reach the driver.</summary>
+    public static bool Available => getString != null && texParameteri != null && texParameterfv != null;
+
+    /// <summary>The GL renderer string of the current context ("llvmpipe (LLVM 15.0.6, 256 bits)"), or "unknown".</summary>
+    public static string RendererName()
+    {
+        if (getString == null) return "unknown";
+        var s = getString(Renderer);
+        return s == null ? "unknown" : Marshal.PtrToStringUTF8((IntPtr)s) ?? "unknown";
+    }
+
+    /// <summary>
+    /// Makes the texture bound to 2D on the active slot a depth-compare texture: one filtered lookup blends
+    /// four compares, and beyond the edge the border reads lit.
+    /// </summary>
+    public static bool MakeShadowCompare()
+    {
+        if (!Available) return false;
+        texParameteri(Texture2D, TextureMinFilter, Linear);
+        texParameteri(Texture2D, TextureMagFilter, Linear);
+        texParameteri(Texture2D, TextureWrapS, ClampToBorder);
+        texParameteri(Texture2D, TextureWrapT, ClampToBorder);
+        texParameteri(Texture2D, TextureCompareMode, (int)CompareRefToTexture);
+        texParameteri(Texture2D, TextureCompareFunc, (int)Lequal);
+        var border = stackalloc float[] { 1f, 1f, 1f, 1f };
+        texParameterfv(Texture2D, TextureBorderColor, border);
+        return true;
+    }
+}

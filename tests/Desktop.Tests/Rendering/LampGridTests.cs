@@ -1,0 +1,107 @@
+using System.Numerics;
+using Shahrgard.Desktop.Rendering;
+using Shahrgard.Platform.Core;
+using Shahrgard.Platform.Rendering;
+
+namespace Shahrgard.Desktop.Tests.Rendering;
+
+public class LampGridTests
+{
+    private readonly World world = new(new WorldOptions { Seed = 1 });
+    private readonly Camera camera;
+
+    public LampGridTests()
+    {
+        var eye = world.CreateObject("eye");
+        eye.Transform.Position = new Vector3(0, 10, 0);
+        eye.Transform.LookAt(new Vector3(0, 0, -60));
+        camera = eye.AddComponent<Camera>(c => c.Far = 1000);
+    }
+
+    private Matrix4x4 ViewProj => camera.ViewMatrix() * camera.ProjectionMatrix(16f / 9f);
+
+    private Light Lamp(Vector3 at, float range = 8, LightKind kind = LightKind.Point)
+    {
+        var o = world.CreateObject("lamp");
+        o.Transform.Position = at;
+        return o.AddComponent<Light>(l => { l.Kind = kind; l.Range = range; });
+    }
+
+    private static int[] LampsAt(LampGrid grid, float x, float z)
+    {
+        var cx = (int)MathF.Floor((x - grid.Placement.X) * grid.Placement.Z);
+        var cz = (int)MathF.Floor((z - grid.Placement.Y) * grid.Placement.Z);
+        var o = (cz * LampGrid.Side + cx) * 4;
+        return grid.Cells.Skip(o).Take(4).Where(b => b != 0).Select(b => b - 1).ToArray();
+    }
+
+    [Fact]
+    public void ACellListsTheLampsWhoseReachCoversItAndNoOthers()
+    {
+        Lamp(new Vector3(40, 5, -60));
+        Lamp(new Vector3(0, 5, -30));
+        var grid = new LampGrid();
+        grid.Build(world.FindAll<Light>(), camera.Transform.Position, ViewProj);
+
+        Assert.Equal(2, grid.Count);
+        // Numbered nearest first.
+        Assert.Equal(new[] { 0 }, LampsAt(grid, 0, -30));
+        Assert.Equal(new[] { 0 }, LampsAt(grid, 5, -30));
+        Assert.Equal(new[] { 1 }, LampsAt(grid, 40, -60));
+        Assert.Empty(LampsAt(grid, 20, -45));
+    }
+
+    [Fact]
+    public void LampsOutOfViewOrOutOfReachLightNothing()
+    {
+        var behind = Lamp(new Vector3(0, 5, 60));
+        var far = Lamp(new Vector3(0, 5, -LampGrid.Reach - 40));
+        var grid = new LampGrid();
+        grid.Build(new[] { behind, far }, camera.Transform.Position, ViewProj);
+        Assert.Equal(0, grid.Count);
+        Assert.False(grid.Reaches(new Vector3(0, 0, 60), 5));
+    }
+
+    [Fact]
+    public void TheNearestLampsWinWhenThereAreMoreThanTheShaderTakes()
+    {
+        var lamps = Enumerable.Range(0, ShaderSources.MaxLamps + 10).Select(i => Lamp(new Vector3(0, 5, -20 - i * 2), range: 1)).ToList();
+        var grid = new LampGrid();
+        grid.Build(lamps.AsEnumerable().Reverse().ToList(), camera.Transform.Position, ViewProj);
+        Assert.Equal(ShaderSources.MaxLamps, grid.Count);
+        Assert.Equal(-20, grid.Positions[0].Z);
+        Assert.True(grid.Reaches(new Vector3(0, 5, -20), 0.5f));
+        Assert.False(grid.Reaches(new Vector3(0, 5, -20 - (ShaderSources.MaxLamps + 5) * 2), 0.1f));
+    }
+
+    [Fact]
+    public void ADrawReachedByFewLampsGetsThemAsAListAndOneReachedByManyReadsTheGrid()
+    {
+        var lamps = Enumerable.Range(0, 6).Select(i => Lamp(new Vector3(i * 3, 5, -30))).ToList();
+        var grid = new LampGrid();
+        grid.Build(lamps, camera.Transform.Position, ViewProj);
+        var list = new int[ShaderSources.LampsPerCell];
+
+        Assert.Equal(1, grid.ListReaching(new Vector3(-6, 4, -31), new Vector3(-5, 5, -29), list));
+        Assert.Equal(0, list[0]);
+        Assert.Equal(2, grid.ListReaching(new Vector3(-3, 4, -31), new Vector3(-2, 5, -29), list));
+        Assert.Equal(0, grid.ListReaching(new Vector3(0, 0, -31), new Vector3(15, 1, -29), list));
+        Assert.Equal(0, grid.ListReaching(new Vector3(100, 0, -31), new Vector3(101, 1, -29), list));
+    }
+
+    [Fact]
+    public void ASpotCarriesItsConeAndAPointLightPassesEveryDirection()
+    {
+        var spot = Lamp(new Vector3(0, 2, -20), kind: LightKind.Spot);
+        spot.SpotAngle = 60;
+        spot.Transform.LookAt(new Vector3(0, 0, -40));
+        var point = Lamp(new Vector3(5, 2, -20));
+        var grid = new LampGrid();
+        grid.Build(new[] { spot, point }, camera.Transform.Position, ViewProj);
+
+        Assert.Equal(MathF.Cos(MathF.PI / 6), grid.Colors[0].W, 4);
+        Assert.True(Vector3.Dot(new Vector3(grid.Directions[0].X, grid.Directions[0].Y, grid.Directions[0].Z), Vector3.Normalize(new Vector3(0, -2, -20))) > 0.99f);
+        // The shader's cone term is clamp((dot - outer) * k): a point light's outer of -2 keeps it at 1.
+        Assert.True((-1 - grid.Colors[1].W) * grid.Directions[1].W >= 1);
+    }
+}

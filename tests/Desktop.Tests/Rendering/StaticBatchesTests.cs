@@ -1,0 +1,88 @@
+using System.Numerics;
+using Shahrgard.Desktop.Rendering;
+using Shahrgard.Platform.Core;
+using Shahrgard.Platform.Rendering;
+
+namespace Shahrgard.Desktop.Tests.Rendering;
+
+public class StaticBatchesTests
+{
+    private readonly World world = new(new WorldOptions { Seed = 1 });
+    private readonly List<(MeshRenderer, Material)> statics = new();
+
+    private MeshRenderer Static(Vector3 at, Material m, Mesh? mesh = null)
+    {
+        var o = world.CreateObject("static");
+        o.Transform.Position = at;
+        var r = o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh ?? MeshBuilder.Cube(); r.SharedMaterial = m; r.IsStatic = true; });
+        statics.Add((r, m));
+        return r;
+    }
+
+    [Fact]
+    public void SmallOpaqueMaterialsOfACellMergeIntoOneAtlasDrawEachNamingItsSlot()
+    {
+        var brick = new Material("brick") { Color = new Color(0.7f, 0.3f, 0.2f) };
+        var stone = new Material("stone") { MainTexture = Texture.Solid(new Color(0.5f, 0.5f, 0.5f)) };
+        Static(new Vector3(10, 0, 10), brick);
+        Static(new Vector3(20, 0, 10), stone);
+        var batches = new StaticBatches();
+        batches.Update(statics);
+
+        var batch = Assert.Single(batches.Batches);
+        Assert.True(batch.Atlas);
+        Assert.Same(batches.Atlas!.Colors, batch.Material.MainTexture);
+        var slots = batch.Mesh.Colors!.Distinct().ToList();
+        Assert.Equal(2, slots.Count);
+        Assert.Contains(MaterialAtlas.SlotColor(batches.Atlas.SlotOf(brick)), slots);
+        Assert.Contains(MaterialAtlas.SlotColor(batches.Atlas.SlotOf(stone)), slots);
+    }
+
+    [Fact]
+    public void CellsGlowingSurfacesAndSeeThroughOnesStayApart()
+    {
+        var plain = new Material("plain");
+        var glowing = new Material("sign") { EmissionColor = new Color(1, 0.5f, 0) };
+        var glass = new Material("glass") { Transparent = true };
+        Static(new Vector3(10, 0, 10), plain);
+        Static(new Vector3(10 + MeshRenderer.StaticCellSize, 0, 10), plain);
+        Static(new Vector3(12, 0, 10), glowing);
+        Static(new Vector3(14, 0, 10), glass);
+        var batches = new StaticBatches();
+        batches.Update(statics);
+
+        Assert.Equal(4, batches.Batches.Count);
+        Assert.Equal(3, batches.Batches.Count(b => b.Atlas));
+        var own = Assert.Single(batches.Batches, b => !b.Atlas);
+        Assert.Same(glass, own.Material);
+        Assert.Single(batches.Batches, b => b.Material.EmissionMap is not null);
+    }
+
+    [Fact]
+    public void TheMaterialsTextureScaleAndOffsetGoIntoTheMergedCoordinates()
+    {
+        var tiled = new Material("tiled") { MainTexture = Texture.Solid(Color.White), MainTextureScale = new Vector2(2, 3), MainTextureOffset = new Vector2(0.5f, 0) };
+        var quad = MeshBuilder.Quad();
+        Static(Vector3.Zero, tiled, quad);
+        var batches = new StaticBatches();
+        batches.Update(statics);
+
+        var merged = Assert.Single(batches.Batches).Mesh;
+        for (var i = 0; i < quad.VertexCount; i++) Assert.Equal(quad.UVs[i] * new Vector2(2, 3) + new Vector2(0.5f, 0), merged.UVs[i]);
+    }
+
+    [Fact]
+    public void AnUnchangedSetIsNotRebuiltAndAMovedObjectIs()
+    {
+        var r = Static(Vector3.Zero, new Material("plain"));
+        var released = new List<Mesh>();
+        var batches = new StaticBatches(released.Add);
+        Assert.True(batches.Update(statics));
+        var first = batches.Batches[0].Mesh;
+        Assert.False(batches.Update(statics));
+
+        r.Transform.Position = new Vector3(1, 0, 0);
+        Assert.True(batches.Update(statics));
+        Assert.Equal(new[] { first }, released);
+    }
+}
