@@ -18,17 +18,18 @@ namespace Shahrgard.Content.City.Media;
 public static class AdPanel
 {
     public const float SlideSeconds = 0.35f;
-    private const float Width = 440, Height = 250, Margin = 20;
+    private const float Width = 440, Height = 190, Margin = 20;
 
     public static uiTxturl Build(World world, MediaAddresses addresses)
     {
         var canvas = UiKit.Canvas(world, "Ad Panel", sortOrder: 5);
-        var card = UiKit.Group("Advert", canvas.Transform, new UiPlace(0, 0.5f, Margin, 30, Width, Height));
+        // Below the minimap and above the steering buttons, where the road is all there is to see.
+        var card = UiKit.Group("Advert", canvas.Transform, new UiPlace(0, 0, Margin, 362, Width, Height));
         card.AddComponent<Image>(i => i.Color = DrivingStyle.Modal);
-        var picture = UiKit.Picture("Picture", card.Transform, new UiPlace(0, 0, 14, 14, 150, 150));
-        var title = UiKit.Label("Title", card.Transform, new UiPlace(1, 0, -14, 16, 250, 44), "", 26, DrivingStyle.Gold, TextAlignment.MiddleRight);
-        var description = UiKit.Label("Description", card.Transform, new UiPlace(1, 0, -14, 64, 250, 96), "", 18, DrivingStyle.Soft, TextAlignment.UpperRight);
-        var button = UiKit.Button("ButtonLink", card.Transform, new UiPlace(0.5f, 1, 0, -14, Width - 28, 56), "", DrivingStyle.Go);
+        var picture = UiKit.Picture("Picture", card.Transform, new UiPlace(0, 0, 12, 12, 166, 166));
+        var title = UiKit.Label("Title", card.Transform, new UiPlace(1, 0, -14, 14, 240, 40), "", 24, DrivingStyle.Gold, TextAlignment.MiddleRight);
+        var description = UiKit.Label("Description", card.Transform, new UiPlace(1, 0, -14, 58, 240, 60), "", 17, DrivingStyle.Soft, TextAlignment.UpperRight);
+        var button = UiKit.Button("ButtonLink", card.Transform, new UiPlace(1, 1, -14, -14, 240, 48), "", DrivingStyle.Go);
         var caption = UiKit.Label("Label", button.SceneObject.Transform, UiPlace.Fill, "", 22);
         var rect = card.GetComponent<UiRect>()!;
         var shown = rect.AnchoredPosition;

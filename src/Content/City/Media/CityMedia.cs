@@ -19,7 +19,7 @@ public static class CityMedia
     {
         var addresses = world.Resources.Load<MediaAddresses>(MediaAddresses.ResourcePath) ?? MediaAddresses.From(new ContentOptions());
         var root = world.CreateObject("City Media");
-        StreetBillboards.Build(world, root.Transform, addresses);
+        StreetBillboards.Build(world, root.Transform, plan, addresses);
 
         // The two spots' billboards share a material each: whatever picture lands on it, every face that uses it shows.
         var squareBoard = new Material("square billboard") { MainTexture = MediaArt.AdSpace };

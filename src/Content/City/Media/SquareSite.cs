@@ -8,16 +8,16 @@ namespace Shahrgard.Content.City.Media;
 
 /// <summary>
 /// The square with the gateway tower: its advertising spot (a trigger volume over the whole square), the square's
-/// big billboard facing the tower, and Tehran's air-quality reading as large text above the tower's crown, turned
-/// to whoever looks so it reads from every road into the square.
+/// big billboard facing the tower, and Tehran's air-quality reading as large text under the tower's arch, turned
+/// to whoever looks so it reads from the ring road and from every road into the square.
 /// </summary>
 public static class SquareSite
 {
     /// <summary>The spot covers the square and its ring of road.</summary>
     public static readonly Vector3 SpotSize = new(180, 6, 180);
 
-    /// <summary>Height of the reading above the ground: over the tower's glass cap.</summary>
-    public const float ReadingHeight = 45f;
+    /// <summary>Height of the reading above the ground: under the arch, where the driving screen leaves it in view.</summary>
+    public const float ReadingHeight = 9f;
 
     public static (SpotVolume Spot, SceneObject Billboard, AirQualityScraper Reading) Build(World world, Transform parent, Vector2 square, Material billboard, MediaAddresses addresses)
     {
@@ -31,7 +31,7 @@ public static class SquareSite
         reading.AddComponent<TextMesh3D>(t =>
         {
             t.FaceCamera = true;
-            t.CharacterSize = 3.4f;
+            t.CharacterSize = 2.6f;
             t.FontSize = 64;
             t.Color = new Color(1f, 0.93f, 0.7f);
         });
