@@ -5,6 +5,7 @@ using Shahrgard.Game.Profile;
 using Shahrgard.Game.Scenes;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Logging;
+using Shahrgard.Platform.Profile;
 using Shahrgard.Platform.Ui;
 using Shahrgard.Vehicle;
 
@@ -22,10 +23,10 @@ public sealed class CityTestWorld
     private int pointers;
 
     /// <summary>A world with the game's content and a profile holding <paramref name="gold"/>.</summary>
-    public CityTestWorld(int gold = 500, ContentOptions? options = null)
+    public CityTestWorld(int gold = 500, ContentOptions? options = null, PrefsStore? prefs = null)
     {
         Log = new CollectorLogSink();
-        World = new World(new WorldOptions { Seed = 1, LogSinks = new[] { Log }, Offline = true });
+        World = new World(new WorldOptions { Seed = 1, LogSinks = new[] { Log }, Offline = true, Prefs = prefs });
         GameContent.Install(World, options ?? new ContentOptions());
         World.Prefs.SetInt(ProfileKeys.BasicValueGiven, 1);
         World.Prefs.SetInt(ProfileKeys.GoldAmount, gold);
