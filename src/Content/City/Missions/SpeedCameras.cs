@@ -92,16 +92,17 @@ internal static class SpeedCameras
     /// <summary>The photo view with the camera's name and the fine, and the speed panel under it; both hidden.</summary>
     private static (SceneObject View, RawImage Photo, SceneObject Panel, Text Speed) Screen(Transform screen, int number)
     {
-        var frame = UiKit.Group("cameraview", screen, new UiPlace(0.5f, 0, 0, 112, 364, 226), shown: false);
-        frame.AddComponent<Image>(i => i.Sprite = DrivingArt.Panel(364, 226, new Color(0.95f, 0.95f, 0.95f, 0.95f), 8));
-        var photo = UiKit.Group("Photo", frame.Transform, UiPlace.Centre(0, 0, 352, 198)).AddComponent<RawImage>();
-        UiKit.Panel("Title Strip", frame.Transform, new UiPlace(0.5f, 0, 0, 6, 352, 32), new Color(0f, 0f, 0f, 0.55f));
-        UiKit.Label("Camera", frame.Transform, new UiPlace(1, 0, -14, 8, 300, 28), MissionLabels.SpeedCamera + " " + number, 18, Color.White,
+        // On the left, between the map and the steering.
+        var frame = UiKit.Group("cameraview", screen, new UiPlace(0, 0, 20, 408, 304, 172), shown: false);
+        frame.AddComponent<Image>(i => i.Sprite = DrivingArt.Panel(304, 172, new Color(0.95f, 0.95f, 0.95f, 0.95f), 8));
+        var photo = UiKit.Group("Photo", frame.Transform, UiPlace.Centre(0, 0, 294, 162)).AddComponent<RawImage>();
+        UiKit.Panel("Title Strip", frame.Transform, new UiPlace(0.5f, 0, 0, 5, 294, 28), new Color(0f, 0f, 0f, 0.55f));
+        UiKit.Label("Camera", frame.Transform, new UiPlace(1, 0, -12, 5, 260, 28), MissionLabels.SpeedCamera + " " + number, 18, Color.White,
             TextAlignment.MiddleRight);
         UiKit.Label("Fine", frame.Transform, new UiPlace(0, 1, 14, -12, 120, 40), "-" + cctv.Fine, 32, new Color(1f, 0.3f, 0.25f),
             TextAlignment.MiddleLeft);
-        var panel = DrivingKit.Backdrop("Showkmh", screen, new UiPlace(0.5f, 0, 0, 344, 220, 56), DrivingStyle.Modal, shown: false).SceneObject;
-        var speed = UiKit.Label("ShowSpeed", panel.Transform, UiPlace.Fill, "", 34, new Color(1f, 0.35f, 0.3f));
+        var panel = DrivingKit.Backdrop("Showkmh", screen, new UiPlace(0, 0, 20, 358, 200, 46), DrivingStyle.Modal, shown: false).SceneObject;
+        var speed = UiKit.Label("ShowSpeed", panel.Transform, UiPlace.Fill, "", 30, new Color(1f, 0.35f, 0.3f));
         return (frame, photo, panel, speed);
     }
 
