@@ -160,9 +160,9 @@ public class WebClientTests : IClassFixture<WebServerFixture>
             Assert.Equal(WebResult.ConnectionError, r.Result);
             Assert.Equal("offline", r.Error);
         });
-        // One warning for the host being offline; the requests after it say so quietly.
-        Assert.Single(log.Of(LogLevel.Warning), e => e.Message.EndsWith("failed: offline"));
-        Assert.Equal(2, log.Of(LogLevel.Info).Count(e => e.Message.EndsWith("failed: offline")));
+        // The first fetch warns that the host is offline and the next one says so quietly; what is sent always warns.
+        Assert.Equal(new[] { "GET", "POST" }, log.Of(LogLevel.Warning).Where(e => e.Message.EndsWith("failed: offline")).Select(e => e.Message.Split(' ')[1]));
+        Assert.Single(log.Of(LogLevel.Info), e => e.Message.EndsWith("failed: offline"));
         Thread.Sleep(50);
         Assert.Equal(before, server.Received.Count);
     }
