@@ -24,6 +24,7 @@ public static class GameContent
         world.Layers.Define(8, "car");
         world.Layers.Define(9, "Character");
         world.Layers.Define(10, "Smal");
+        world.Layers.Define(11, City.Missions.MissionArt.MapIconLayer);
         OnFoot.OnFootLayers.Define(world);
         Cars.CarTemplates.Register(world);
         Pictures.ItemPictures.Register(world.Resources, Cars.CarDesign.All, (car, slot) => Cars.CarOffer.For(Cars.CarDesign.All[car]).Length(slot));

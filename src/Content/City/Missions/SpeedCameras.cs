@@ -13,7 +13,7 @@ using Shahrgard.Platform.Ui;
 namespace Shahrgard.Content.City.Missions;
 
 /// <summary>
-/// The speed cameras: four on the avenue and one on the long street past the start station, each a pole on the sidewalk
+/// The speed cameras: four on the avenue and one on the long street to the south, each a pole on the sidewalk
 /// with an 80 sign and a camera looking back at the traffic, a volume across the road, and on screen the photo
 /// view with the fine and the measured speed under it.
 /// </summary>
@@ -22,11 +22,14 @@ internal static class SpeedCameras
     /// <summary>Where the cameras measure.</summary>
     public static readonly StreetSpot[] Places =
     {
-        StreetSpot.NS(0, -560), StreetSpot.NS(0, -240), StreetSpot.NS(0, 240), StreetSpot.NS(0, 560), StreetSpot.NS(-320, -200),
+        StreetSpot.NS(0, -400), StreetSpot.NS(0, 80), StreetSpot.NS(0, 400), StreetSpot.NS(0, 720), StreetSpot.EW(480, -80),
     };
 
     /// <summary>How far past the volume, along the street, the pole and its camera stand.</summary>
     public const float PoleAhead = 15f;
+
+    /// <summary>How far the camera's arm reaches out over the road from the pole.</summary>
+    public const float Arm = 3.5f;
 
     private static readonly Material LimitSign = new("speed limit sign") { MainTexture = LimitPicture() };
     private static readonly Material Housing = new("camera housing") { Color = new Color(0.9f, 0.9f, 0.88f) };
@@ -65,16 +68,19 @@ internal static class SpeedCameras
         pole.Transform.Position = foot;
         // The pole's front looks back down the street, at the cars coming.
         pole.Transform.Rotation = spot.Facing * MissionArt.Yaw(180);
+        // An arm reaches over the road (the pole's +X, away from the sidewalk's trees) and carries the camera.
+        var head = new Vector3(Arm, 6.2f, 0);
         MissionArt.Piece(pole, "Pole", MissionArt.Beam, MissionArt.Metal, new Vector3(0, 3.2f, 0), new Vector3(0.12f, 6.4f, 0.12f), isStatic: true);
-        MissionArt.Piece(pole, "Housing", MissionArt.Cube, Housing, new Vector3(0, 6.2f, 0), new Vector3(0.5f, 0.45f, 0.8f), isStatic: true);
-        MissionArt.Piece(pole, "Lens", MissionArt.Beam, MissionArt.DarkMetal, new Vector3(0, 6.2f, -0.42f), new Vector3(0.14f, 0.06f, 0.14f),
+        MissionArt.Piece(pole, "Arm", MissionArt.Cube, MissionArt.Metal, new Vector3(Arm / 2, 6.45f, 0), new Vector3(Arm, 0.12f, 0.12f), isStatic: true);
+        MissionArt.Piece(pole, "Housing", MissionArt.Cube, Housing, head, new Vector3(0.5f, 0.45f, 0.8f), isStatic: true);
+        MissionArt.Piece(pole, "Lens", MissionArt.Beam, MissionArt.DarkMetal, head + new Vector3(0, 0, -0.42f), new Vector3(0.14f, 0.06f, 0.14f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2), isStatic: true);
         MissionArt.Piece(pole, "Limit", MissionArt.Flat, LimitSign, new Vector3(0, 4.3f, -0.1f), new Vector3(1.1f, 1.1f, 1),
             MissionArt.Yaw(180), isStatic: true);
 
         var lens = root.World.CreateObject($"Speed Camera Lens {number}", root.Transform);
         // In front of the housing, which would fill the picture from inside it.
-        lens.Transform.Position = foot + new Vector3(0, 6.1f, 0) + pole.Transform.Forward * 0.7f;
+        lens.Transform.Position = pole.Transform.TransformPoint(head) + pole.Transform.Forward * 0.7f;
         lens.Transform.LookAt(spot.Centre + new Vector3(0, 0.8f, 0));
         var texture = new RenderTexture(384, 216, $"speed camera {number}");
         lens.AddComponent<Camera>(c =>
