@@ -122,6 +122,18 @@ public sealed class OnFootCityTests
     }
 
     [Fact]
+    public void The_city_s_solids_are_sorted_into_walls_large_and_small_props_and_the_ground_blocks_nothing()
+    {
+        var layers = c.Object("City Solids").GetComponentsInChildren<BoxCollider>()
+            .GroupBy(b => b.SceneObject.LayerName).ToDictionary(g => g.Key, g => g.ToList());
+        Assert.Contains(layers["Default"], b => b.SceneObject.Name == "Ground");
+        Assert.All(layers["Default"], b => Assert.True(b.Bounds.Max.Y <= BlockingSolids.KneeHeight, $"{b.SceneObject.Name} blocks nothing"));
+        Assert.All(layers[OnFootLayers.Wall], b => Assert.True(MathF.Min(b.Size.X, b.Size.Z) > BlockingSolids.KioskWidth));
+        Assert.NotEmpty(layers[OnFootLayers.Large]);
+        Assert.All(layers[SceneContract.Layers.Smal], b => Assert.True(MathF.Min(b.Size.X, b.Size.Z) <= BlockingSolids.PostWidth));
+    }
+
+    [Fact]
     public void The_cinema_takes_a_visitor_on_foot_in_hides_the_street_and_lets_them_out_at_the_doors()
     {
         var character = Out();
