@@ -30,6 +30,8 @@ public static class GameContent
         Pictures.ItemPictures.Register(world.Resources, Cars.CarDesign.All, (car, slot) => Cars.CarOffer.For(Cars.CarDesign.All[car]).Length(slot));
         Garage.GarageScene.Register(world, options);
         Driving.GearSprites.RegisterMissing(world);
+        world.Resources.Register(City.Media.MediaAddresses.ResourcePath, City.Media.MediaAddresses.From(options));
+        Music.MusicLibrary.Register(world.Resources);
         City.CityScene.Register(world);
         Look.LookScene.Install(world);
         Ui.UnsavedNotice.Create(world);

@@ -54,6 +54,7 @@ public static class CityLogic
         Pumps(world, plan, screen);
         CitySound.Build(world, mainCamera);
         Missions.CityMissions.Build(world, plan, screen, start, level, mainCamera.SceneObject.GetComponent<Platform.Rendering.Camera>()!);
+        Media.CityMedia.Build(world, plan);
 
         var gearbox = world.CreateObject("Gearbox").AddComponent<GearboxChooser>(g => g.Screen = screen.Root.Transform);
         screen.Hints.Gearbox = gearbox;

@@ -50,9 +50,8 @@ public static class PauseScreen
 
         var music = UiKit.Canvas(world, "Music Screen", sortOrder: 20);
         UiKit.Panel("Shade", music.Transform, UiPlace.Fill, DrivingStyle.Modal);
-        UiKit.Picture("Note", music.Transform, UiPlace.Centre(0, -120, 128, 128), DrivingArt.Icon(DrivingIcon.Music));
-        UiKit.Label("Title", music.Transform, UiPlace.Centre(0, 0, 600, 64), DrivingLabels.Music, 44, Color.White);
-        var musicBack = UiKit.Button("resuopenmusic", music.Transform, UiPlace.Centre(0, 100, 280, 60), DrivingLabels.Back, DrivingStyle.Button);
+        Radio.RadioScreen.Build(world, music.Transform);
+        var musicBack = UiKit.Button("resuopenmusic", music.Transform, UiPlace.Centre(0, 310, 280, 60), DrivingLabels.Back, DrivingStyle.Button);
         Navigator(music, musicBack);
         music.SetActive(false);
 

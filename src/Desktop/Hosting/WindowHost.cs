@@ -144,6 +144,8 @@ public static class WindowHost
                 world.RunFrame(frameSeconds);
                 audio.Update(world);
                 audioOut?.Update(world, frameSeconds);
+                var g = world.Graphics;
+                stats.Section = $"quality level {g.QualityLevel}, 3D view at {g.RenderScale * 100:0}%";
                 stats.EndFrame();
                 stats.Record("draw calls", world.Graphics.DrawCalls);
                 if (frame == 1)
