@@ -11,4 +11,16 @@ public sealed record ContentOptions
 
     /// <summary>The studio's address to build on: <see cref="StudioUrl"/> or the default, without a trailing "/".</summary>
     public string Studio => (StudioUrl ?? DefaultStudioUrl).TrimEnd('/');
+
+    /// <summary>The public air-quality page read for the 3D reading; the studio's stand-in page when null.</summary>
+    public string? AirQualityPageUrl { get; init; }
+
+    /// <summary>The air-quality service (its address without the token); the studio's stand-in when null.</summary>
+    public string? AirQualityApiUrl { get; init; }
+
+    /// <summary>The air-quality service's access token; a placeholder when null. Never logged.</summary>
+    public string? AirQualityToken { get; init; }
+
+    /// <summary>An M3U playlist of the player's own music for the radio; none when null.</summary>
+    public string? PlaylistPath { get; init; }
 }

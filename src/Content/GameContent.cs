@@ -25,10 +25,13 @@ public static class GameContent
         world.Layers.Define(9, "Character");
         world.Layers.Define(10, "Smal");
         world.Layers.Define(11, City.Missions.MissionArt.MapIconLayer);
+        OnFoot.OnFootLayers.Define(world);
         Cars.CarTemplates.Register(world);
         Pictures.ItemPictures.Register(world.Resources, Cars.CarDesign.All, (car, slot) => Cars.CarOffer.For(Cars.CarDesign.All[car]).Length(slot));
         Garage.GarageScene.Register(world, options);
         Driving.GearSprites.RegisterMissing(world);
+        world.Resources.Register(City.Media.MediaAddresses.ResourcePath, City.Media.MediaAddresses.From(options));
+        Music.MusicLibrary.Register(world.Resources);
         City.CityScene.Register(world);
         Look.LookScene.Install(world);
         Ui.UnsavedNotice.Create(world);

@@ -14,4 +14,7 @@ public static class StudioPaths
 
     /// <summary>Stands in for the public image host of the two small remote textures.</summary>
     public const string PublicHost = "public";
+
+    /// <summary>Stands in for the public air-quality site: its page at the root, its service under "feed/tehran/".</summary>
+    public const string AirQuality = "airquality";
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Shahrgard.Content.City;
 using Shahrgard.Game.Missions;
 using Shahrgard.Game.Scenes;
@@ -113,7 +114,7 @@ public sealed class CitySceneTests
     }
 
     [Fact]
-    public void The_car_on_display_in_the_garage_spawns_under_carCreator_frozen_with_its_engine_off()
+    public void The_car_on_display_in_the_garage_spawns_under_carCreator_with_its_engine_off_and_the_player_at_the_wheel()
     {
         var c = new CityTestWorld();
         var manager = c.Garage(car: 12);
@@ -121,14 +122,16 @@ public sealed class CitySceneTests
         var car = c.Car;
         Assert.Same(c.World.FindWithTag("carCreator")!.Transform, car.Transform.Parent);
         Assert.StartsWith("Car12", car.Name);
-        Assert.True(car.Body!.IsKinematic);
         Assert.False(car.EngineRunning);
         Assert.False(manager.Enabled);
         Assert.Single(c.World.FindAllWithTag("GarageManager"));
 
+        // At the wheel from the start: the car is physics' to move, and it settles where it was put.
+        c.Seconds(1);
+        Assert.False(car.Body!.IsKinematic);
         var at = car.Transform.Position;
         c.Seconds(1);
-        Assert.Equal(at, car.Transform.Position);
+        Assert.True(Vector3.Distance(at, car.Transform.Position) < 0.05f, $"the parked car rolled from {at} to {car.Transform.Position}");
         Assert.Equal("--", c.The<fueltank>().FuelShow!.Content);
     }
 
@@ -140,7 +143,6 @@ public sealed class CitySceneTests
         c.City();
         Assert.Single(c.World.FindAllWithTag("GarageManager"));
         Assert.StartsWith("Car7", c.Car.Name);
-        Assert.True(c.Car.Body!.IsKinematic);
     }
 
     [Fact]

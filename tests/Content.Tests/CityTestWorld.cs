@@ -5,6 +5,7 @@ using Shahrgard.Game.Profile;
 using Shahrgard.Game.Scenes;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Logging;
+using Shahrgard.Platform.Profile;
 using Shahrgard.Platform.Ui;
 using Shahrgard.Vehicle;
 
@@ -13,6 +14,7 @@ namespace Shahrgard.Content.Tests;
 /// <summary>
 /// The whole game's content in a headless world, with the city by day loaded: frames of 1/50 s, a log
 /// collector, and pointers that press the driving screen's controls through the UI as a finger would.
+/// Offline, so the city's billboards and ads ask nothing of whatever may listen on this machine.
 /// </summary>
 public sealed class CityTestWorld
 {
@@ -21,11 +23,11 @@ public sealed class CityTestWorld
     private int pointers;
 
     /// <summary>A world with the game's content and a profile holding <paramref name="gold"/>.</summary>
-    public CityTestWorld(int gold = 500)
+    public CityTestWorld(int gold = 500, ContentOptions? options = null, PrefsStore? prefs = null)
     {
         Log = new CollectorLogSink();
-        World = new World(new WorldOptions { Seed = 1, LogSinks = new[] { Log } });
-        GameContent.Install(World, new ContentOptions());
+        World = new World(new WorldOptions { Seed = 1, LogSinks = new[] { Log }, Offline = true, Prefs = prefs });
+        GameContent.Install(World, options ?? new ContentOptions());
         World.Prefs.SetInt(ProfileKeys.BasicValueGiven, 1);
         World.Prefs.SetInt(ProfileKeys.GoldAmount, gold);
     }

@@ -62,6 +62,15 @@ public sealed class DrivingFeedbackTests
     }
 
     [Fact]
+    public void The_pause_screen_quits_the_game()
+    {
+        c.Click("PauseGame");
+        c.Frames();
+        c.Click("QuitGame");
+        Assert.True(c.World.QuitRequested);
+    }
+
+    [Fact]
     public void The_gas_pedal_with_the_engine_off_says_to_start_it()
     {
         c.World.Input.SetKey(Key.W, true);

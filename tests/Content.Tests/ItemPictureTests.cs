@@ -38,7 +38,8 @@ public class ItemPictureTests
         foreach (var d in CarDesign.All)
         {
             var n = d.Number;
-            for (var i = 1; i < len(n, 0); i++) yield return "Cars/Tire/2";
+            yield return "Cars/Tire/0";
+            for (var i = 1; i < len(n, 0); i++) yield return "Cars/Tire/" + i;
             for (var i = 1; i < len(n, 2) - 1; i++) yield return n == 1 ? "Cars/customise/Spoiler/Bar" : "Cars/customise/Spoiler/" + i;
             for (var i = 1; i < len(n, 3); i++) yield return "Cars/customise/Emoji/" + i;
             for (var i = 1; i < len(n, 4); i++) yield return "Cars/customise/Aviz/" + i;

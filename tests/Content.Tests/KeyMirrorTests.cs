@@ -51,12 +51,11 @@ public sealed class KeyMirrorTests
     }
 
     [Fact]
-    public void The_engine_and_camera_keys_press_their_buttons_and_the_first_start_releases_the_car()
+    public void The_engine_and_camera_keys_press_their_buttons()
     {
         Press(Key.E);
         Let(Key.E);
         Assert.True(c.Car.EngineRunning, "E did not start the engine");
-        Assert.True(c.The<EngineStartRelease>().Released);
         var camera = c.The<VehicleCamera>();
         var mode = camera.Mode;
         Press(Key.C);

@@ -39,7 +39,8 @@ public sealed class GarageScene : TestWorld
         World.Layers.Define(8, SceneContract.Layers.Car);
         Cars = new CarsData { carDetailes = Enumerable.Range(0, 19).Select(Entry).ToArray() };
         GamesData = new GamesData(World);
-        for (var n = 0; n <= 18; n++) World.Resources.Register(Paths.Car(n), CarTemplate(n));
+        // Made on first load, as the game's own car templates are.
+        foreach (var n in Enumerable.Range(0, 19)) World.Resources.RegisterLazy(Paths.Car(n), () => CarTemplate(n));
         RegisterPictures();
     }
 
@@ -55,7 +56,12 @@ public sealed class GarageScene : TestWorld
     /// <summary>The showcase car's CarCode.</summary>
     public CarCode Car => Garage.lastCreatedCar!.GetComponent<CarCode>()!;
 
-    public Material PaintOf(int car) => paint[car];
+    /// <summary>The shared paint of a car's template (made now if it was not yet).</summary>
+    public Material PaintOf(int car)
+    {
+        World.Resources.Load<ObjectTemplate>(Paths.Car(car));
+        return paint[car];
+    }
 
     public Material SpoilerPaint(int item) => spoilerPaint[item];
 
@@ -195,10 +201,10 @@ public sealed class GarageScene : TestWorld
     {
         var texture = Texture.Solid(Color.White);
         void Picture(string path) => World.Resources.Register(path, new Sprite(texture, name: path));
-        Picture(Paths.TirePicture);
         Picture(Paths.SpoilerBarPicture);
         for (var i = 0; i <= ItemsPerCategory; i++)
         {
+            Picture(Paths.TirePicture(i));
             Picture(Paths.SpoilerPicture(i));
             Picture(Paths.EmojiPicture(i));
             Picture(Paths.AvizPicture(i));

@@ -36,7 +36,8 @@ internal static class CarBuilder
     private static readonly Material Lamp = new("Low beam glow") { Color = new Color(1f, 0.97f, 0.85f), EmissionColor = new Color(1f, 0.95f, 0.8f), Unlit = true };
     private static readonly Material BrakeGlow = new("Brake lamp glow") { Color = new Color(1f, 0.08f, 0.05f), EmissionColor = new Color(1f, 0.1f, 0.06f), Unlit = true };
     private static readonly Material ReverseGlow = new("Reverse lamp glow") { Color = new Color(0.95f, 0.95f, 1f), EmissionColor = new Color(0.9f, 0.92f, 1f), Unlit = true };
-    private static readonly Mesh RearGlow = MeshBuilder.Box(new Vector3(0.26f, 0.09f, 0.012f));
+    private static readonly Mesh RearGlow = MeshBuilder.Box(new Vector3(0.32f, 0.12f, 0.012f));
+    private static readonly Mesh HighStopLamp = MeshBuilder.Box(new Vector3(0.55f, 0.05f, 0.03f));
     private static readonly Mesh ReverseGlowMesh = MeshBuilder.Box(new Vector3(0.09f, 0.06f, 0.012f));
 
     /// <summary>The meshes one car's instances share.</summary>
@@ -217,10 +218,10 @@ internal static class CarBuilder
     }
 
     /// <summary>
-    /// The low beams: a glowing bulb in each headlamp and one spot light over the middle of the nose, aimed a
-    /// little down so it lights the road ahead out to about 40 m. The light sits higher than the lamps so the
-    /// road, which it meets at a grazing angle, takes more of it; one light for both lamps halves what the
-    /// renderer has to shade.
+    /// The low beams: a glowing bulb in each headlamp and one spot light from the middle of the nose at the lamps'
+    /// height, aimed a little down so it lights the road ahead out to about 40 m and hardly what hangs above it
+    /// (a canopy, a bridge). It is bright because the road meets it at a grazing angle; one light for both
+    /// lamps halves what the renderer has to shade.
     /// </summary>
     private static SceneObject LowBeam(SceneObject root, CarDesign d)
     {
@@ -231,21 +232,24 @@ internal static class CarBuilder
             var lamp = Child(beam, x < 0 ? "Lamp Left" : "Lamp Right", new Vector3(x, f.HeadLightY, f.FrontZ - 0.02f));
             lamp.AddComponent<MeshRenderer>(r => { r.Mesh = LampBulb; r.SharedMaterial = Lamp; r.CastShadows = false; });
         }
-        var aim = Transform.LookRotation(Vector3.Normalize(new Vector3(0, -0.1f, -1)), new Vector3(0, 1, 0));
-        Child(beam, "Beam", new Vector3(0, MathF.Max(1.4f, f.HeadLightY + 0.4f), f.FrontZ), aim).AddComponent<Light>(l =>
+        var aim = Transform.LookRotation(Vector3.Normalize(new Vector3(0, -0.06f, -1)), new Vector3(0, 1, 0));
+        Child(beam, "Beam", new Vector3(0, f.HeadLightY + 0.1f, f.FrontZ), aim).AddComponent<Light>(l =>
         {
             l.Kind = LightKind.Spot;
             l.Color = new Color(1f, 0.95f, 0.82f);
-            l.Intensity = 7f;
-            l.Range = 55;
-            l.SpotAngle = 64;
+            l.Intensity = 16f;
+            l.Range = 60;
+            l.SpotAngle = 56;
             l.Shadows = false;
         });
         beam.SetActive(false);
         return beam;
     }
 
-    /// <summary>The brake lamps' red glow over the rear lamps, and the white reversing lamps beside them, both off.</summary>
+    /// <summary>
+    /// The brake lamps' red glow over the rear lamps with a third lamp high in the rear window (seen from the
+    /// chase camera by day too), and the white reversing lamps beside them; all off.
+    /// </summary>
     private static (SceneObject Brake, SceneObject Reverse) RearLamps(SceneObject root, CarDesign d)
     {
         var f = CarFrame.Of(d);
@@ -258,6 +262,12 @@ internal static class CarBuilder
                 .AddComponent<MeshRenderer>(r => { r.Mesh = RearGlow; r.SharedMaterial = BrakeGlow; r.CastShadows = false; });
             Child(reverse, side < 0 ? "Left" : "Right", new Vector3(side * (f.LampX - 0.2f), f.RearLightY - 0.02f, z))
                 .AddComponent<MeshRenderer>(r => { r.Mesh = ReverseGlowMesh; r.SharedMaterial = ReverseGlow; r.CastShadows = false; });
+        }
+        if (!CarShape.Of(d.Style).OpenTop)
+        {
+            var top = f.RearWindow.Top;
+            Child(brake, "High", new Vector3(0, top.Y - 0.06f, top.X + 0.05f))
+                .AddComponent<MeshRenderer>(r => { r.Mesh = HighStopLamp; r.SharedMaterial = BrakeGlow; r.CastShadows = false; });
         }
         brake.SetActive(false);
         reverse.SetActive(false);

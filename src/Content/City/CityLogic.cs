@@ -54,6 +54,7 @@ public static class CityLogic
         Pumps(world, plan, screen);
         CitySound.Build(world, mainCamera);
         Missions.CityMissions.Build(world, plan, screen, start, level, mainCamera.SceneObject.GetComponent<Platform.Rendering.Camera>()!);
+        Media.CityMedia.Build(world, plan);
 
         var gearbox = world.CreateObject("Gearbox").AddComponent<GearboxChooser>(g => g.Screen = screen.Root.Transform);
         screen.Hints.Gearbox = gearbox;
@@ -93,6 +94,7 @@ public static class CityLogic
         wheels.AddComponent<wheelRoter>();
 
         DrivingKeys.Build(world, screen, pause, gearbox);
+        OnFoot.OnFootCity.Build(world, plan, screen, pause, stopper, mainCamera);
     }
 
     /// <summary>Every pump of every station: a trigger volume beside its island, where a car stops to fill up.</summary>

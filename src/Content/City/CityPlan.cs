@@ -4,7 +4,7 @@ namespace Shahrgard.Content.City;
 
 /// <summary>
 /// The layout of the city as plain data: a street grid with one wide tree-lined avenue, a square with a
-/// gateway tower, a telecom tower on the skyline, parks, gas stations, traffic loops and the start point.
+/// gateway tower, a telecom tower on the skyline, parks, gas stations and the start point.
 /// Made from a seed so the same city comes out every time; the builder turns it into scene objects.
 /// Metres; x runs east, z runs south (north is -z, the way a car faces at the start).
 /// </summary>
@@ -27,7 +27,6 @@ public sealed class CityPlan
     public List<Park> Parks { get; } = new();
     public List<BlockArea> Plazas { get; } = new();
     public List<GasStationSite> GasStations { get; } = new();
-    public List<List<Vector3>> TrafficLoops { get; } = new();
 
     /// <summary>
     /// Blocks kept free of houses for the places built on them, by name: the cinema, the driving school
@@ -42,6 +41,12 @@ public sealed class CityPlan
         [DrivingSchoolSite] = (4, 3),
         [PharmacySite] = (5, 5),
     };
+
+    /// <summary>The grid cell of the station the player starts at, with the sites around it (the cinema east of it).</summary>
+    public static readonly (int I, int J) StartStationCell = (5, 4);
+
+    /// <summary>The station the player starts at.</summary>
+    public GasStationSite StartStation { get; private set; } = null!;
 
     public const string CinemaSite = "Cinema";
     public const string DrivingSchoolSite = "DrivingSchool";
@@ -112,13 +117,14 @@ public sealed class CityPlan
             if ((i, j) is (5, 4) or (3, 5) or (7, 7))
             {
                 GasStations.Add(GasStationSite.In(block, GasStations.Count));
+                if ((i, j) == StartStationCell) StartStation = GasStations[^1];
                 continue;
             }
             FillBlock(block, rng, Vector2.Distance(centre, Vector2.Zero));
         }
 
-        // The player starts in the first station's forecourt, in the lane beside its pumps, facing north.
-        var first = GasStations[0];
+        // The player starts in the station among the named sites, in the lane beside its pumps, facing north.
+        var first = StartStation;
         StartPoint = new Vector3(first.PumpX - 3f, 0.6f, first.Area.Z1 - 9);
 
         // The avenue's sidewalks carry a row of plane trees on each side.
@@ -128,10 +134,6 @@ public sealed class CityPlan
                 if (IsCrossing(z)) continue;
                 Trees.Add(new Vector3(AvenueX + side * (AvenueWidth / 2 + SidewalkWidth / 2), 0, z));
             }
-
-        // Traffic drives around blocks, on the right-hand lane.
-        foreach (var (x, z) in new[] { (-160f, -160f), (160f, 0f), (-320f, 160f), (320f, -320f), (0f, 320f), (-640f, -480f) })
-            TrafficLoops.Add(Loop(x, z, x + Spacing, z + Spacing));
     }
 
     private static bool IsCrossing(float z) => Lines().Any(l => MathF.Abs(z - l) < RoadWidth / 2 + SidewalkWidth + 2);

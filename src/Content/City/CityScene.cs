@@ -36,7 +36,7 @@ public static class CityScene
         yield return 0.5f;
         Solids(world, builder);
         yield return 0.7f;
-        TrafficFleet.Spawn(world, plan);
+        Traffic.StreetLife.Build(world, plan, night);
         yield return 0.8f;
         Sky(world, night);
         var view = world.CreateObject("Main Camera");

@@ -29,12 +29,15 @@ internal static class DrivingArt
     });
 
     /// <summary>A knob with its face lit in <paramref name="face"/>: a switch that is on (engine running, lights on).</summary>
-    public static Sprite Icon(DrivingIcon icon, Color face) => Make($"icon {icon} {face}", Knob, Knob, p =>
+    public static Sprite Icon(DrivingIcon icon, Color face) => RoundKnob($"icon {icon} {face}", face, p => PaintIcon(p, icon));
+
+    /// <summary>A round knob of <paramref name="face"/> with a rim, and whatever <paramref name="paintIcon"/> puts on it (128 px).</summary>
+    public static Sprite RoundKnob(string name, Color face, Action<Painter> paintIcon) => Make(name, Knob, Knob, p =>
     {
         p.Shadow(Shape.Circle(C, C, 58), 0, 3, 6, 0.4f);
         p.Radial(Shape.Circle(C, C, 58), C, C - 20, 80, face with { R = face.R + 0.12f, G = face.G + 0.12f, B = face.B + 0.12f }, face);
         p.Fill(Shape.Ring(C, C, 56, 4), DrivingStyle.Rim);
-        PaintIcon(p, icon);
+        paintIcon(p);
     });
 
     /// <summary>A pedal: a ribbed metal plate with a coloured strip along its top.</summary>

@@ -12,6 +12,7 @@ public static class DrivingLabels
     public static readonly string Paused = PersianText.Shape("بازی متوقف شد");
     public static readonly string Resume = PersianText.Shape("ادامه");
     public static readonly string BackToGarage = PersianText.Shape("بازگشت به گاراژ");
+    public static readonly string Quit = PersianText.Shape("خروج از بازی");
     public static readonly string Settings = PersianText.Shape("تنظیمات");
     public static readonly string Gearbox = PersianText.Shape("گیربکس");
     public static readonly string Music = PersianText.Shape("موسیقی");

@@ -103,10 +103,8 @@ public static class DrivingScreen
             c.SteeringButtons = steering;
         });
         SteeringControls.Build(root, buttons, canvas);
-        var release = root.AddComponent<EngineStartRelease>();
         hints.EngineButton = engine;
         engine.OnClick.Add(canvas.StartStopEngine);
-        engine.OnClick.Add(release.Release);
         camera.OnClick.Add(canvas.ChangeCamera);
         lights.OnClick.Add(canvas.ToggleLowBeam);
 

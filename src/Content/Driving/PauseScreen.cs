@@ -9,7 +9,7 @@ namespace Shahrgard.Content.Driving;
 
 /// <summary>
 /// The city's screens over the driving screen, all hidden at first: the pause screen (resume, settings, back to
-/// the garage, the gearbox chooser and the keys bound now), the music screen and the loading screen of the trip back.
+/// the garage, quit, the gearbox chooser and the keys bound now), the music screen and the loading screen of the trip back.
 /// </summary>
 public static class PauseScreen
 {
@@ -26,6 +26,7 @@ public static class PauseScreen
         UiKit.Button("Open Settings", t, UiPlace.Centre(0, -100, 320, 60), DrivingLabels.Settings, DrivingStyle.Button,
             () => SettingsScreen.Find(world)?.Open());
         var back = UiKit.Button("deletegarageManager", t, UiPlace.Centre(0, -30, 320, 60), DrivingLabels.BackToGarage, DrivingStyle.Button);
+        UiKit.Button("QuitGame", t, new UiPlace(0.5f, 1, 0, -40, 320, 56), DrivingLabels.Quit, DrivingStyle.Quiet, world.Quit);
 
         UiKit.Label("Gearbox Title", t, UiPlace.Centre(210, 40, 120, 48), DrivingLabels.Gearbox, 28, DrivingStyle.Accent, TextAlignment.MiddleLeft);
         var box = UiKit.Group("Gearbox", t, UiPlace.Centre(-40, 40, 360, 48));
@@ -49,9 +50,8 @@ public static class PauseScreen
 
         var music = UiKit.Canvas(world, "Music Screen", sortOrder: 20);
         UiKit.Panel("Shade", music.Transform, UiPlace.Fill, DrivingStyle.Modal);
-        UiKit.Picture("Note", music.Transform, UiPlace.Centre(0, -120, 128, 128), DrivingArt.Icon(DrivingIcon.Music));
-        UiKit.Label("Title", music.Transform, UiPlace.Centre(0, 0, 600, 64), DrivingLabels.Music, 44, Color.White);
-        var musicBack = UiKit.Button("resuopenmusic", music.Transform, UiPlace.Centre(0, 100, 280, 60), DrivingLabels.Back, DrivingStyle.Button);
+        Radio.RadioScreen.Build(world, music.Transform);
+        var musicBack = UiKit.Button("resuopenmusic", music.Transform, UiPlace.Centre(0, 310, 280, 60), DrivingLabels.Back, DrivingStyle.Button);
         Navigator(music, musicBack);
         music.SetActive(false);
 

@@ -38,13 +38,15 @@ internal static class CategoryMenu
         var g = s.Garage;
         var panel = UiKit.Group("interiorPanel", s.Canvas, shown: false);
         g.interiorPanel = panel;
+        panel.AddComponent<InteriorViewFocus>(f => f.Garage = g);
         var t = panel.Transform;
-        var side = UiKit.Panel("interiorMenu", t, new UiPlace(1, 0, -16, 96, 240, 290), GarageStyle.Shade);
+        // Below the account and gift buttons, clear of the wheel on the left.
+        var side = UiKit.Panel("interiorMenu", t, new UiPlace(1, 0, -16, 200, 240, 290), GarageStyle.Shade);
         UiKit.Label("Title", side.Transform, new UiPlace(0.5f, 0, 0, 8, 220, 36), GarageLabels.Interior, 26);
-        var list = panel.AddComponent<StackLayout>(l => { l.Start = new Vector2(-36, 150); l.Step = new Vector2(0, EntryHeight + 8); });
+        var list = panel.AddComponent<StackLayout>(l => { l.Start = new Vector2(-36, 254); l.Step = new Vector2(0, EntryHeight + 8); });
         foreach (var category in g.Shop.Where(c => c.InteriorView))
             list.Items.Add(Make(s, t, category, inside: true));
-        var back = UiKit.Button("EndInteriorCustomization", t, new UiPlace(1, 0, -36, 150, EntryWidth, EntryHeight), "◀ " + GarageLabels.Back, GarageStyle.Quiet, g.EndInteriorCustomization);
+        var back = UiKit.Button("EndInteriorCustomization", t, new UiPlace(1, 0, -36, 254, EntryWidth, EntryHeight), "◀ " + GarageLabels.Back, GarageStyle.Quiet, g.EndInteriorCustomization);
         list.Items.Add(back.SceneObject);
     }
 

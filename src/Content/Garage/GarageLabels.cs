@@ -17,6 +17,9 @@ internal static class GarageLabels
     public static readonly string NotEnough = PersianText.Shape("سکه کافی نیست");
     public static readonly string Resume = PersianText.Shape("ادامه");
     public static readonly string Paused = PersianText.Shape("بازی متوقف شد");
+    public static readonly string Quit = PersianText.Shape("خروج از بازی");
+    public static readonly string Owned = PersianText.Shape("مال شما");
+
     public static readonly string Pause = PersianText.Shape("توقف");
     public static readonly string Settings = PersianText.Shape("تنظیمات");
     public static readonly string Loading = PersianText.Shape("در حال آماده سازی");

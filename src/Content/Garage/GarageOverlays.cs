@@ -33,8 +33,10 @@ internal sealed record GarageOverlays(SceneObject LoadCar, SceneObject NotEnough
         g.notEnough = notEnough;
 
         var pause = Modal(root, "pausePanel", GarageLabels.Paused, out var pauseCard);
-        UiKit.Button("ResumeGame", pauseCard, new UiPlace(0.5f, 1, 0, -24, 220, 64), GarageLabels.Resume, GarageStyle.Button,
+        // Read from the right: resume first, then quit.
+        UiKit.Button("ResumeGame", pauseCard, new UiPlace(0.5f, 1, 120, -24, 220, 64), GarageLabels.Resume, GarageStyle.Button,
             () => pause.SetActive(false), g.ResumeGame);
+        UiKit.Button("QuitGame", pauseCard, new UiPlace(0.5f, 1, -120, -24, 220, 64), GarageLabels.Quit, GarageStyle.Quiet, s.World.Quit);
 
         var box = UiKit.Group("messageBox", root);
         var msg = UiKit.Panel("msgBox", box.Transform, UiPlace.Centre(0, 0, 560, 220), GarageStyle.Modal, shown: false);

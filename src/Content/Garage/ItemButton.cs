@@ -8,8 +8,9 @@ using Shahrgard.Platform.Ui;
 namespace Shahrgard.Content.Garage;
 
 /// <summary>
-/// The item button the shop copies for every item of a category: a tile with the item's picture and a number
-/// label (posters show their number). The copy in the scene is the category's hidden template.
+/// The item button the shop copies for every item of a category: a tile with the item's picture, a number label
+/// (posters show their number) and the price while the item is not bought. The copy in the scene is the
+/// category's hidden template.
 /// </summary>
 internal static class ItemButton
 {
@@ -28,6 +29,13 @@ internal static class ItemButton
         var label = o.World.CreateObject("Label", o.Transform);
         label.AddComponent<UiRect>(r => new UiPlace(0.5f, 1, 0, -2, Size, 26).ApplyTo(r));
         label.AddComponent<Shahrgard.Platform.Ui.Text>(t => { t.FontSize = 20; t.RaycastTarget = false; t.Color = GarageStyle.Soft; });
+        // The price of an item not bought yet, in the tile's top corner; the shop hides it once bought.
+        var price = o.World.CreateObject("Price", o.Transform);
+        price.AddComponent<UiRect>(r => new UiPlace(0, 0, 4, 4, Size - 8, 24).ApplyTo(r));
+        price.AddComponent<Image>(i => { i.Color = new Color(0, 0, 0, 0.55f); i.RaycastTarget = false; });
+        UiKit.Picture("Coin", price.Transform, new UiPlace(0, 0.5f, 4, 0, 18, 18), GarageArt.Coin);
+        UiKit.Label("Amount", price.Transform, new UiPlace(0, 0.5f, 26, 0, Size - 36, 22), "", 16, GarageStyle.Gold, TextAlignment.MiddleLeft);
+        price.SetActive(false);
     });
 
     /// <summary>A row that lines up the item buttons put into it, the hidden template skipped.</summary>

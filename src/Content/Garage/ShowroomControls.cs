@@ -39,6 +39,11 @@ internal static class ShowroomControls
         g.carLogoUi = UiKit.Picture("carLogoUi", title, new UiPlace(0, 0.5f, 14, 0, 76, 76));
         g.textnamecar = UiKit.Label("textnamecar", title, new UiPlace(0.5f, 0, 30, 4, 440, 54), "", 42);
         g.textSpeedcar = UiKit.Label("textSpeedcar", title, new UiPlace(0.5f, 0, 30, 58, 300, 30), "", 22, GarageStyle.Soft);
+        // A car of the player's own (the eight from the start too) says so in the title's corner.
+        var ownedHolder = UiKit.Group("Owned", title, new UiPlace(1, 0, -8, 8, 110, 30));
+        var owned = UiKit.Panel("Mark", ownedHolder.Transform, new UiPlace(0, 0, 0, 0, 110, 30), GarageStyle.Go);
+        UiKit.Label("Label", owned.Transform, UiPlace.Fill, "✔ " + GarageLabels.Owned, 18);
+        ownedHolder.AddComponent<OwnedMark>(m => { m.Garage = g; m.Mark = owned.SceneObject; });
 
         g.leftArrowObj = UiKit.Button("CreatePrevCar", t, new UiPlace(0.5f, 1, -205, -22, 76, 76), "◀", GarageStyle.Button, g.CreatePrevCar).SceneObject;
         g.rightArrowObj = UiKit.Button("CreateNextCar", t, new UiPlace(0.5f, 1, 205, -22, 76, 76), "▶", GarageStyle.Button, g.CreateNextCar).SceneObject;

@@ -51,6 +51,9 @@ public sealed class PlayerSettings : Component
         if (FrameRates.Contains(framesPerSecond)) World.Prefs.SetInt(SettingsKeys.FrameRateCap, framesPerSecond);
     }
 
+    /// <summary>A quality button set its own cap after a frame-rate button: the later choice is the one to keep.</summary>
+    public void ForgetFrameRate() => World.Prefs.DeleteKey(SettingsKeys.FrameRateCap);
+
     /// <summary>Whether the frame-rate readout is on.</summary>
     public bool FpsReadoutOn => Readout is { Enabled: true };
 

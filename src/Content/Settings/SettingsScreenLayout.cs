@@ -108,7 +108,8 @@ public static class SettingsScreenLayout
             ("cse", menu.cse, 6), ("chahr", menu.chahr, 4), ("panj", menu.panj, 5),
         };
         screen.Quality = buttons.Select((b, i) =>
-            (UiKit.Button(b.Name, page, new UiPlace(0.5f, 0, (i - 2.5f) * 190, 44, 176, 62), QualityLabels[i], SettingsScreen.Idle, b.Click), b.Level)).ToList();
+            (UiKit.Button(b.Name, page, new UiPlace(0.5f, 0, (i - 2.5f) * 190, 44, 176, 62), QualityLabels[i], SettingsScreen.Idle,
+                b.Click, screen.Player.ForgetFrameRate), b.Level)).ToList();
         screen.QualityInfo = UiKit.Label("Quality Info", page, new UiPlace(0.5f, 0, 0, 116, 1160, 34), "", 20, new Color(0.85f, 0.88f, 0.94f));
 
         Heading(page, "Frame rate", 170);

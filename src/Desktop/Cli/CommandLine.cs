@@ -22,6 +22,9 @@ public static class CommandLine
           --studio-url URL    address of the studio's web server
           --stats             print frame-time and memory figures at exit
           --audio-out PATH    also write everything the game plays to a WAV file
+          --playlist PATH     an M3U playlist of your own OGG and WAV files for the radio
+          --air-quality-url URL  the air-quality page the city's reading comes from
+          --air-quality-api URL  the air-quality service (its token: SHAHRGARD_AIR_QUALITY_TOKEN)
           --help, -h          print this and exit
         """;
 
@@ -66,11 +69,19 @@ public static class CommandLine
                 "--studio-url" => o with { StudioUrl = StudioUrl(Value()) },
                 "--stats" => o with { Stats = true },
                 "--audio-out" => o with { AudioOutPath = PathValue() },
+                "--playlist" => o with { PlaylistPath = PathValue() },
+                "--air-quality-url" => o with { AirQualityPageUrl = HttpUrl(a, Value()) },
+                "--air-quality-api" => o with { AirQualityApiUrl = HttpUrl(a, Value()) },
                 _ => throw new UsageException($"unknown option \"{a}\""),
             };
         }
         return o;
     }
+
+    private static string HttpUrl(string option, string v) =>
+        Uri.TryCreate(v, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)
+            ? v
+            : throw new UsageException($"{option} needs an http or https address, not \"{v}\"");
 
     private static string StudioUrl(string v) =>
         Uri.TryCreate(v, UriKind.Absolute, out var u) && (u.Scheme == Uri.UriSchemeHttp || u.Scheme == Uri.UriSchemeHttps)

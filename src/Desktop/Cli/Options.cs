@@ -15,4 +15,7 @@ public sealed record Options
     public string? StudioUrl { get; init; }
     public bool Stats { get; init; }
     public string? AudioOutPath { get; init; }
+    public string? AirQualityPageUrl { get; init; }
+    public string? AirQualityApiUrl { get; init; }
+    public string? PlaylistPath { get; init; }
 }

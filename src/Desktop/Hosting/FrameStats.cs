@@ -15,8 +15,16 @@ public sealed class FrameStats
     private readonly Dictionary<string, List<double>> metrics = new();
     private readonly List<string> notes = new();
     private readonly Stopwatch clock = new();
+    private readonly List<(string Name, List<double> Frames, List<double> Cpu)> sections = new();
 
     public int Frames => frameMs.Count;
+
+    /// <summary>
+    /// What the frames that end from now on belong to (the host names the quality in force); a run that sees
+    /// more than one section reports the frame figures of each as well, so one run compares them under the
+    /// same load.
+    /// </summary>
+    public string Section { get; set; } = "";
 
     public void BeginFrame()
     {
@@ -29,8 +37,15 @@ public sealed class FrameStats
 
     public void EndFrame() => AddFrame(clock.Elapsed.TotalMilliseconds);
 
-    /// <summary>Adds a frame that took <paramref name="ms"/> milliseconds.</summary>
-    internal void AddFrame(double ms) => frameMs.Add(ms);
+    /// <summary>Adds a frame that took <paramref name="ms"/> milliseconds, to the current section too.</summary>
+    internal void AddFrame(double ms)
+    {
+        frameMs.Add(ms);
+        var section = sections.Find(s => s.Name == Section);
+        if (section.Frames is null) sections.Add(section = (Section, new List<double>(), new List<double>()));
+        section.Frames.Add(ms);
+        if (cpuMs.Count > 0) section.Cpu.Add(cpuMs[^1]);
+    }
 
     /// <summary>Adds this frame's value of a per-frame figure (such as draw calls); the report gives its median.</summary>
     public void Record(string metric, double value)
@@ -80,6 +95,10 @@ public sealed class FrameStats
         using var self = Process.GetCurrentProcess();
         yield return $"peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB";
         foreach (var (name, values) in metrics) yield return $"{name} median {Percentile(values, 50):0.#}";
+        if (sections.Count > 1)
+            foreach (var (name, frames, cpu) in sections)
+                yield return $"{name}: {frames.Count} frames, median {Percentile(frames, 50):F3} ms, p99 {Percentile(frames, 99):F3} ms"
+                    + (cpu.Count > 0 ? $", cpu median {Percentile(cpu, 50):F2} ms" : "");
         foreach (var line in notes) yield return line;
         foreach (var line in extra ?? Array.Empty<string>()) yield return line;
     }

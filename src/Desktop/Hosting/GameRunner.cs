@@ -8,6 +8,9 @@ namespace Shahrgard.Desktop.Hosting;
 /// <summary>Starts a game from the options: log, profile, world, content, start scene, then a host.</summary>
 public static class GameRunner
 {
+    /// <summary>The environment variable that carries the air-quality service's access token.</summary>
+    public const string AirQualityTokenVariable = "SHAHRGARD_AIR_QUALITY_TOKEN";
+
     public static int Run(Options options)
     {
         CodeWarmup.Start();
@@ -38,7 +41,15 @@ public static class GameRunner
                 Offline = options.Offline,
             });
             if (!options.Headless) world.Services.UrlOpener = new Shahrgard.Platform.Services.ProcessUrlOpener();
-            Shahrgard.Content.GameContent.Install(world, new Shahrgard.Content.ContentOptions { StudioUrl = options.StudioUrl });
+            Shahrgard.Content.GameContent.Install(world, new Shahrgard.Content.ContentOptions
+            {
+                StudioUrl = options.StudioUrl,
+                AirQualityPageUrl = options.AirQualityPageUrl,
+                AirQualityApiUrl = options.AirQualityApiUrl,
+                // A token stays out of the command line, where every user of the machine could read it.
+                AirQualityToken = Environment.GetEnvironmentVariable(AirQualityTokenVariable),
+                PlaylistPath = options.PlaylistPath,
+            });
             var scene = options.Scene ?? Shahrgard.Content.GameContent.StartScene;
             if (world.Scenes.Find(scene) is null)
                 throw new UsageException($"no scene named \"{scene}\"; scenes: {string.Join(", ", world.Scenes.Definitions.Select(d => d.Name))}");

@@ -32,6 +32,7 @@ public sealed class HeadlessHost
             world.RunFrame(FrameSeconds);
             audioOut?.Update(world, FrameSeconds);
             stats.EndFrame();
+            if (world.QuitRequested) break;
         }
     }
 }

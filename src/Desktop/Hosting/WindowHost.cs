@@ -145,6 +145,8 @@ public static class WindowHost
                 world.RunFrame(frameSeconds);
                 audio.Update(world);
                 audioOut?.Update(world, frameSeconds);
+                var g = world.Graphics;
+                stats.Section = $"quality level {g.QualityLevel}, 3D view at {g.RenderScale * 100:0}%";
                 stats.EndFrame();
                 stats.Record("draw calls", world.Graphics.DrawCalls);
                 if (frame == 1)
@@ -153,6 +155,7 @@ public static class WindowHost
                     stats.Note($"first frame {(DateTime.Now - self.StartTime).TotalMilliseconds:F0} ms after start");
                 }
                 if (options.Frames is { } n && frame >= n) break;
+                if (world.QuitRequested) break;
                 Pace(start);
             }
             if (options.ScreenshotPath is not null && !captured)

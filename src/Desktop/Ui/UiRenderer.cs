@@ -95,8 +95,12 @@ internal sealed class UiRenderer
         {
             // Camera pictures are stored bottom row first; read them upside down.
             if (!gpu.TryGetTarget(rt, out var target)) return;
-            var src = new Rectangle(uv.X * rt.Width, (1 - uv.Y) * rt.Height, uv.Width * rt.Width, -uv.Height * rt.Height);
-            Raylib.DrawTexturePro(target.Texture, src, R(rect), Vector2.Zero, 0, raw.Color.ToRaylib());
+            if (raw.Round) DrawDisc(target.Texture.Id, new PRect(uv.X, 1 - uv.Y, uv.Width, -uv.Height), rect, raw.Color.ToRaylib());
+            else
+            {
+                var src = new Rectangle(uv.X * rt.Width, (1 - uv.Y) * rt.Height, uv.Width * rt.Width, -uv.Height * rt.Height);
+                Raylib.DrawTexturePro(target.Texture, src, R(rect), Vector2.Zero, 0, raw.Color.ToRaylib());
+            }
         }
         else if (raw.Texture is { } t)
         {
@@ -104,6 +108,37 @@ internal sealed class UiRenderer
             Raylib.DrawTexturePro(gpu.Texture(t), src, R(rect), Vector2.Zero, 0, raw.Color.ToRaylib());
         }
         else Raylib.DrawRectangleRec(R(rect), raw.Color.ToRaylib());
+    }
+
+    /// <summary>The disc inscribed in <paramref name="rect"/>, textured from <paramref name="uv"/> (0..1, height may be negative to flip).</summary>
+    private static void DrawDisc(uint texture, PRect uv, PRect rect, RColor color)
+    {
+        const int Segments = 64;
+        var c = rect.Center;
+        var r = new Vector2(rect.Width / 2, rect.Height / 2);
+        var uc = new Vector2(uv.X + uv.Width / 2, uv.Y + uv.Height / 2);
+        var ur = new Vector2(uv.Width / 2, uv.Height / 2);
+        // NOTE: a change of mode starts raylib's next draw with its blank texture, so the texture goes in after it.
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        for (var i = 0; i < Segments; i++)
+        {
+            // Counter-clockwise on screen, as raylib's own shapes wind.
+            var a0 = MathF.Tau * i / Segments;
+            var a1 = MathF.Tau * (i + 1) / Segments;
+            Point(c, r, uc, ur, 0, 0);
+            Point(c, r, uc, ur, MathF.Cos(a1), MathF.Sin(a1));
+            Point(c, r, uc, ur, MathF.Cos(a0), MathF.Sin(a0));
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+
+        static void Point(Vector2 c, Vector2 r, Vector2 uc, Vector2 ur, float x, float y)
+        {
+            Rlgl.TexCoord2f(uc.X + x * ur.X, uc.Y + y * ur.Y);
+            Rlgl.Vertex2f(c.X + x * r.X, c.Y + y * r.Y);
+        }
     }
 
     private static void DrawButtonState(Button button, PRect rect, Vector2 mouse, bool plain)

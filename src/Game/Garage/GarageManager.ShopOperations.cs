@@ -169,12 +169,23 @@ public sealed partial class GarageManager
             && Counterpart(template, category.Photo.SceneObject, copy)?.GetComponent<Image>() is { } photo)
             photo.Sprite = picture;
         if (category.LabelItems && copy.GetComponentInChildren<Text>(includeInactive: true) is { } label) label.Content = AsText(i + 1);
+        ShowTilePrice(category, copy, n, i);
         var type = category.Type;
         if (copy.GetComponentInChildren<Button>(includeInactive: true) is { } button) button.OnClick.Add(() => Preview(type, i));
         else World.Log.Warning($"The {category.Type} item template has no button; item {i} cannot be picked.", this);
         copy.SetActive(true);
         category.Created.Add(copy);
         return true;
+    }
+
+    /// <summary>A tile whose template has a "Price" child shows the category price there until the item is bought for this car.</summary>
+    private void ShowTilePrice(ShopCategory category, SceneObject tile, int n, int i)
+    {
+        if (tile.Transform.Find("Price")?.SceneObject is not { } holder) return;
+        var price = Price(category.Slot);
+        var unbought = i != 0 && price is not null && category.BoughtKey is { } bought && World.Prefs.GetInt(bought(n, i)) != 1;
+        holder.SetActive(unbought);
+        if (unbought && holder.GetComponentInChildren<Text>(includeInactive: true) is { } text) text.Content = AsText(price!.Value);
     }
 
     private void DestroyItemButtons(ShopCategory category)

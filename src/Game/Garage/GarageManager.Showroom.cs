@@ -60,6 +60,8 @@ public sealed partial class GarageManager
     {
         var n = currentShowingcarNumber;
         var entry = carsData?.Entry(n);
+        // A car whose template is made already shows at once; only the first making takes a moment.
+        var fresh = !World.Resources.IsMade(SceneContract.Paths.Car(n));
         var template = entry is null ? null : World.Resources.Load<ObjectTemplate>(SceneContract.Paths.Car(n));
         if (entry is null || template is null)
         {
@@ -70,7 +72,9 @@ public sealed partial class GarageManager
         World.Destroy(lastCreatedCar);
         // A newer car restarts the overlay's second rather than being uncovered by the older one's end.
         StopRoutine(loadingOverlay);
-        loadingOverlay = StartRoutine(LoadingOverlay());
+        loadingOverlay = null;
+        if (fresh) loadingOverlay = StartRoutine(LoadingOverlay());
+        else Hide(loadCar);
         World.Audio.ListenerVolume = 1;
         var car = World.Instantiate(template, createdCarPlace);
         var code = car.GetComponent<CarCode>();

@@ -32,7 +32,7 @@ public sealed class ShopTable : IEnumerable<ShopCategory>
             Type = CustomizingType.wheel, Kind = ShopKind.Items, Slot = 0,
             Offered = c => c.wheelchange, Anchor = c => c.wheelUiTransform, Camera = c => c.WheelCamera,
             SavedKey = ProfileKeys.SelectedCarWheel, BoughtKey = ProfileKeys.WheelBought, Fit = (c, i) => c.ActiveWheelOnThisCar(i),
-            ItemPicture = (_, _) => Paths.TirePicture,
+            ItemPicture = (_, i) => Paths.TirePicture(i), StandardPicture = _ => Paths.TirePicture(0),
             Names = new()
             {
                 Panel = "wheelCustomizePanel", Entry = "startWheelCustomization", Hotspot = "buttonwheel", Group = "wheelparent",

@@ -22,7 +22,7 @@ public abstract class FixedWebTexture : Component
         using var request = World.Web.GetTexture(url);
         yield return request;
         // A reply that is not a picture keeps the texture too, like a failed connection.
-        if (request.Result != WebResult.Success || request.Texture is null) World.Log.Warning(request.Error, this);
+        if (request.Result != WebResult.Success || request.Texture is null) World.Log.Info(request.Error, this);
         else WebPicture.Show(SceneObject, request.Texture);
     }
 }

@@ -41,7 +41,7 @@ public sealed class downloadimage : Component
         using var request = World.Web.GetTexture(url);
         yield return request;
         var picture = request.Texture;
-        if (picture is null) World.Log.Warning(request.Error, this);
+        if (picture is null) World.Log.Info(request.Error, this);
         picture ??= main;
         if (material is null) yield break;
         if (picture is not null)

@@ -74,7 +74,7 @@ public sealed class uiTxturl : Component
         yield return request;
         if (request.Result != WebResult.Success)
         {
-            World.Log.Warning(request.Error, this);
+            World.Log.Info(request.Error, this);
             inFlight.Release(request);
             yield break;
         }
@@ -102,7 +102,7 @@ public sealed class uiTxturl : Component
         {
             if (imgAd is not null) imgAd.Sprite = new Sprite(texture, new Rect(0, 0, texture.Width, texture.Height));
         }
-        else World.Log.Warning(request.Error, this);
+        else World.Log.Info(request.Error, this);
         inFlight.Release(request);
     }
 

@@ -67,7 +67,6 @@ public static class SceneContract
     /// <summary>Resource paths; numbers are decimal.</summary>
     public static class Paths
     {
-        public const string TirePicture = "Cars/Tire/2";
         public const string SpoilerBarPicture = "Cars/customise/Spoiler/Bar";
         public const string GearUp = "Sprites/Gear/GearUp";
         public const string GearMiddle = "Sprites/Gear/GearMiddle";
@@ -76,6 +75,9 @@ public static class SceneContract
 
         /// <summary>The object template of car <paramref name="car"/>.</summary>
         public static string Car(int car) => "Cars/" + D(car);
+
+        /// <summary>The picture of wheel item <paramref name="item"/>: each rim shows its own.</summary>
+        public static string TirePicture(int item) => "Cars/Tire/" + D(item);
 
         public static string SpoilerPicture(int item) => "Cars/customise/Spoiler/" + D(item);
         public static string EmojiPicture(int item) => "Cars/customise/Emoji/" + D(item);

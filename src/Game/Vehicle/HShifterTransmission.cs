@@ -102,8 +102,8 @@ public sealed class HShifterTransmission : Component
 
     /// <summary>
     /// Eases the car's speed toward the gear's speed, once a frame, at a rate fixed when the shift happened
-    /// (a tenth of the gap per second, at least 5 km/h per second), and ends once the speed is there. Earlier
-    /// shifts' routines are not stopped.
+    /// (a tenth of the gap per second, at least 5 km/h per second), and ends once the speed is there or the
+    /// engine is off. Earlier shifts' routines are not stopped.
     /// NOTE: a pass that reaches or passes the target puts the speed on it and ends the routine. Waiting for a
     /// later pass to find the speed within 0.1 km/h held the car at the gear's speed for good whenever every
     /// frame had a physics step that pulled it further (below 50 frames a second): first gear stuck at 20 km/h.
@@ -118,6 +118,8 @@ public sealed class HShifterTransmission : Component
         var sign = difference >= 0 ? 1f : -1f;
         while (true)
         {
+            // A stalled or switched-off engine drives nothing; the car rolls as it will.
+            if (!car.EngineRunning) yield break;
             if (Math.Abs(car.Speed - target) <= 0.1f)
             {
                 car.Speed = target;

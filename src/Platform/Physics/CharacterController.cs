@@ -91,7 +91,9 @@ public sealed class CharacterController : Collider
         World.Physics.EnsureReady();
         var start = Transform.Position;
         var at = start + center;
-        at += World.Physics.Separation(at, radius, HalfLength, this);
+        // Out of anything it was put into, and a skin clear of it: a sweep that starts touching passes through.
+        var push = World.Physics.Separation(at, radius, HalfLength, this);
+        if (push.LengthSquared() > 1e-12f) at += push + Vector3.Normalize(push) * skinWidth;
 
         var flags = CollisionFlags.None;
         var horizontal = displacement with { Y = 0 };

@@ -129,6 +129,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         ApplyDamping(b);
         UpdateMass(b);
         ApplyMotionType(b);
+        ApplyMotionAxes(b);
         attachmentsDirty = true;
     }
 
@@ -222,6 +223,11 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation
         nb.AngularVelocity = b.StoredAngularVelocity;
         nb.SetActivationState(true);
         b.WakePending = true;
+    }
+
+    internal void ApplyMotionAxes(RigidBody b)
+    {
+        if (b.Native is not null) b.Native.AllowedMotion = b.FreezeRotation ? MotionAxes.Linear : MotionAxes.All;
     }
 
     internal void ApplyDamping(RigidBody b)

@@ -15,6 +15,7 @@ public sealed class RigidBody : Component
     private float mass = 1f;
     private bool isKinematic;
     private bool useGravity = true;
+    private bool freezeRotation;
     private float linearDamping;
     private float angularDamping = 0.05f;
     private Vector3 centerOfMass;
@@ -43,6 +44,17 @@ public sealed class RigidBody : Component
             isKinematic = value;
             velocity = angularVelocity = Vector3.Zero;
             if (Native is not null) World.Physics.ApplyMotionType(this);
+        }
+    }
+
+    /// <summary>Never turned by contacts or forces, only moved (a walker that must stay upright); default off.</summary>
+    public bool FreezeRotation
+    {
+        get => freezeRotation;
+        set
+        {
+            freezeRotation = value;
+            if (Native is not null) World.Physics.ApplyMotionAxes(this);
         }
     }
 

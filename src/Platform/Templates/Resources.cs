@@ -21,6 +21,9 @@ public sealed class Resources
     /// <summary>Registers a resource made on first load (pictures and sounds that are costly to make).</summary>
     public void RegisterLazy(string path, Func<object?> make) => lazy[path] = make;
 
+    /// <summary>Whether the resource at <paramref name="path"/> is there and made already, so loading it costs nothing.</summary>
+    public bool IsMade(string path) => items.ContainsKey(path);
+
     /// <summary>Whether anything is registered under <paramref name="path"/>, made yet or not.</summary>
     public bool Contains(string path) => items.ContainsKey(path) || lazy.ContainsKey(path);
 

@@ -187,7 +187,7 @@ public sealed class MenuNavigator : Component
         foreach (var o in SceneObject.SelfAndDescendants())
         {
             if (!o.ActiveInHierarchy || !IsControl(o) || World.Ui.ScreenRectOf(o) is not { } r || r.Width <= 0 || r.Height <= 0) continue;
-            if (World.Ui.HitTest(r.Center) is { } hit && IsSelfOrBelow(hit, o)) list.Add(o);
+            if (World.Ui.HitTest(r.Center) is { } hit && UiSystem.IsSelfOrBelow(hit, o)) list.Add(o);
         }
         return list;
     }
@@ -208,12 +208,5 @@ public sealed class MenuNavigator : Component
             if (a > b || (a == b && other.SceneObject.RegistryIndex > SceneObject.RegistryIndex)) return false;
         }
         return true;
-    }
-
-    private static bool IsSelfOrBelow(SceneObject o, SceneObject ancestor)
-    {
-        for (var t = o.Transform; t is not null; t = t.Parent)
-            if (t.SceneObject == ancestor) return true;
-        return false;
     }
 }

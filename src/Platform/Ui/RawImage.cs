@@ -20,4 +20,7 @@ public sealed class RawImage : Component
 
     /// <summary>The part of the picture shown, in 0..1 texture units (x, y from the top-left, width, height).</summary>
     public Rect UvRect { get; set; } = new(0, 0, 1, 1);
+
+    /// <summary>Shown as the disc inscribed in the rectangle (a round map) instead of the whole rectangle.</summary>
+    public bool Round { get; set; }
 }

@@ -195,7 +195,7 @@ public sealed partial class UiSystem
         return false;
     }
 
-    private static bool IsSelfOrBelow(SceneObject o, SceneObject ancestor)
+    internal static bool IsSelfOrBelow(SceneObject o, SceneObject ancestor)
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
             if (t.SceneObject == ancestor) return true;

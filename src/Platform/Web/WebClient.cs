@@ -57,6 +57,7 @@ public sealed class WebClient
 
     private HttpMessageHandler? transport;
     private HttpClient? transportClient;
+    private readonly FailureReports reports = new();
 
     /// <summary>False when offline or when the machine reports no network at all; requests may still fail when true.</summary>
     public bool IsReachable
@@ -86,7 +87,7 @@ public sealed class WebClient
 
     private WebRequest Send(HttpMethod method, string url, WebForm? form, bool picture, TimeSpan? timeout, int? maxBytes)
     {
-        var request = new WebRequest(Log, method.Method, url ?? "");
+        var request = new WebRequest(Log, method.Method, url ?? "", reports);
         if (Offline)
         {
             request.FailNow("offline");

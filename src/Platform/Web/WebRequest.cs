@@ -8,20 +8,23 @@ namespace Shahrgard.Platform.Web;
 /// <summary>
 /// One web request. The transfer runs in the background; a timed routine yields the request and resumes
 /// in the frame it is done. Read every member on the main thread: the outcome becomes visible there, on the
-/// first read that finds the transfer over, and a failure is logged at that moment, once.
+/// first read that finds the transfer over, and a failure is logged at that moment, once (a failed GET as a warning
+/// the first time its host fails that way, then as information, so a server that is down does not flood the log).
 /// Until then <see cref="Result"/> is <see cref="WebResult.InProgress"/>.
 /// </summary>
 public sealed class WebRequest : IRoutineWait, IDisposable
 {
     private readonly Log log;
+    private readonly FailureReports? reports;
     private readonly CancellationTokenSource abort = new();
     private WebOutcome? finished;
     private WebOutcome? outcome;
     private string? text;
 
-    internal WebRequest(Log log, string method, string url)
+    internal WebRequest(Log log, string method, string url, FailureReports? reports = null)
     {
         this.log = log;
+        this.reports = reports;
         Method = method;
         Url = url;
     }
@@ -69,8 +72,11 @@ public sealed class WebRequest : IRoutineWait, IDisposable
             var done = Volatile.Read(ref finished);
             if (done is null) return null;
             outcome = done;
-            if (done.Result != WebResult.Success)
-                log.Warning($"Web: {Method} {WebAddress.ForLog(Url)} failed: {done.Error}");
+            var host = WebAddress.Parse(Url)?.Authority ?? "";
+            if (done.Result == WebResult.Success) reports?.Succeeded(host);
+            // Only fetches repeat by themselves (a billboard every minute); what the player sends is always reported.
+            else log.Write(reports is null || Method != "GET" || reports.IsNew(host, done.Error) ? LogLevel.Warning : LogLevel.Info,
+                $"Web: {Method} {WebAddress.ForLog(Url)} failed: {done.Error}");
             return outcome;
         }
     }

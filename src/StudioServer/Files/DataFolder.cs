@@ -55,6 +55,9 @@ public sealed class DataFolder
         Write($"{StudioPaths.PublicHost}/ADBar.png", DefaultPictures.AdBar);
         Write($"{StudioPaths.PublicHost}/Flag.png", DefaultPictures.Flag);
         Write("index.html", () => Utf8(DefaultTexts.Site));
+        Write($"{StudioPaths.AirQuality}/index.html", () => Utf8(DefaultTexts.AirQualityPage));
+        // The service's reply, as the folder's default file, so "feed/tehran/?token=…" is served as it is asked.
+        Write($"{StudioPaths.AirQuality}/feed/tehran/index.html", () => Utf8(DefaultTexts.AirQualityFeed));
         return written;
     }
 }

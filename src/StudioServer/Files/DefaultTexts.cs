@@ -42,6 +42,26 @@ internal static class DefaultTexts
 
         """;
 
+    /// <summary>A sample reading for the city's air-quality display when no public air-quality site is set.</summary>
+    public const int SampleAirQuality = 118;
+
+    /// <summary>The stand-in air-quality page: the reading in the span the game looks for.</summary>
+    public static readonly string AirQualityPage = $$"""
+        <!doctype html>
+        <html lang="en">
+        <head><meta charset="utf-8"><title>Tehran air quality (sample)</title></head>
+        <body>
+        <p>A sample reading served by the studio for the game; set the game's --air-quality-url to a real page.</p>
+        <p>Air quality index, last 3 hours: <span id="ContentPlaceHolder1_lblAqi3h" class="aqi">{{SampleAirQuality}}</span></p>
+        </body>
+        </html>
+
+        """;
+
+    /// <summary>The stand-in air-quality service's reply.</summary>
+    public static readonly string AirQualityFeed =
+        "{\"status\":\"ok\",\"data\":{\"aqi\":" + SampleAirQuality + ",\"city\":{\"name\":\"Tehran\"}}}\n";
+
     // Line feeds only: the game splits at line feeds and keeps a carriage return as part of its line.
     private static string Lines(params string[] lines) => string.Join('\n', lines) + "\n";
 }

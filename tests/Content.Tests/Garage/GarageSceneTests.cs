@@ -79,7 +79,7 @@ public class GarageSceneTests
                 typeof(global::Shahrgard.Content.Settings.BindingStore),
             }
             .SelectMany(t => t.GetMethods()).Select(m => m.Name)
-            .Concat(new[] { "openAccount", "closeAccount", "showLogin", "showRegister", "showInfo", "openRewards", "closeRewards" })
+            .Concat(new[] { "openAccount", "closeAccount", "showLogin", "showRegister", "showInfo", "openRewards", "closeRewards", "QuitGame" })
             .ToHashSet();
         var buttons = s.World.FindAll<Button>(includeInactive: true);
         Assert.True(buttons.Count > 60, $"only {buttons.Count} buttons");

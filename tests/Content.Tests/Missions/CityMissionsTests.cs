@@ -45,7 +45,10 @@ public sealed class CityMissionsTests
             Assert.True(l.checkpoints.Length >= 5, "a race of fewer than five checkpoints");
             Assert.All(l.checkpoints, k => Assert.NotNull(k!.SceneObject.GetComponent<Checkpoint>()!.raceManager));
             Assert.NotNull(l.miniMapIcon);
+            Assert.Equal("Minimap", l.miniMapIcon!.Transform.Find("Map Icon")!.SceneObject.LayerName);
         });
+        Assert.False(w.FindWithTag("MainCamera")!.GetComponent<Camera>()!.CullingMask.Contains(w.Layers.NameToLayer("Minimap")),
+            "the driving camera draws the map's icons");
         Assert.NotNull(race.GetComponent<Platform.Audio.AudioSource>()!.Clip);
 
         var school = c.The<OntriggerEnterDriveSchool>();

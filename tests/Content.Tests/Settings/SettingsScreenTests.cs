@@ -66,6 +66,18 @@ public sealed class SettingsScreenTests
     }
 
     [Fact]
+    public void The_later_of_a_frame_rate_button_and_a_quality_button_sets_the_cap_kept_for_the_next_start()
+    {
+        var s = new Showroom();
+        Open(s);
+        s.Click("One");
+        Assert.Equal(30, s.Prefs.GetInt("FrameRateCap"));
+        s.Click("sefr");
+        Assert.Equal(60, s.World.Time.TargetFrameRate);
+        Assert.False(s.Prefs.HasKey("FrameRateCap"), "the frame-rate button's cap would come back at the next start");
+    }
+
+    [Fact]
     public void Stored_values_that_do_not_read_are_ignored_with_a_line_each_and_the_defaults_stay()
     {
         var p = PrefsStore.InMemory(new Log());

@@ -5,6 +5,25 @@ namespace Shahrgard.Desktop.Tests.Hosting;
 public class FrameStatsTests
 {
     [Fact]
+    public void ARunOfSeveralSectionsReportsEachAndARunOfOneDoesNot()
+    {
+        var stats = new FrameStats();
+        stats.BeginFrame();
+        stats.EndFrame();
+        Assert.DoesNotContain(stats.Report(), l => l.Contains(" frames, median"));
+        stats.Section = "quality level 4";
+        for (var i = 0; i < 3; i++)
+        {
+            stats.BeginFrame();
+            stats.EndFrame();
+        }
+        var lines = stats.Report().Where(l => l.Contains(" frames, median")).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.StartsWith(": 1 frames, median", lines[0]);
+        Assert.StartsWith("quality level 4: 3 frames, median", lines[1]);
+    }
+
+    [Fact]
     public void RecordedFiguresReportTheirMedianAndNotesFollow()
     {
         var stats = new FrameStats();

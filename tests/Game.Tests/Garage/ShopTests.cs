@@ -68,7 +68,7 @@ public class ShopTests
         scene.Gold = 60;
         g.startWheelCustomization();
         Assert.True(scene.Car.WheelCamera!.ActiveSelf);
-        Assert.Equal(new[] { "Cars/Tire/2", "Cars/Tire/2", "Cars/Tire/2" }, Pictures(g.Shop[CustomizingType.wheel].Created));
+        Assert.Equal(new[] { "Cars/Tire/1", "Cars/Tire/2", "Cars/Tire/3" }, Pictures(g.Shop[CustomizingType.wheel].Created));
         Assert.All(g.Shop[CustomizingType.wheel].Created, i => Assert.Same(g.Shop[CustomizingType.wheel].ItemParent, i.Transform.Parent));
         g.Shop[CustomizingType.wheel].Created[2].GetComponent<Button>()!.OnClick.Invoke();
         Assert.Equal(3, g.Shop[CustomizingType.wheel].Previewed);

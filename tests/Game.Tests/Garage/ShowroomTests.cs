@@ -136,6 +136,15 @@ public class ShowroomTests
     }
 
     [Fact]
+    public void ACarWhoseTemplateIsMadeAlreadyShowsWithoutTheLoadingOverlay()
+    {
+        var scene = new GarageScene().Start();
+        scene.Garage.CreateNextCar();
+        scene.Garage.CreatePrevCar(); // car 0, made when the garage opened
+        Assert.False(scene.Garage.loadCar!.ActiveSelf, "the overlay covers a car that was ready");
+    }
+
+    [Fact]
     public void BrowsingAwayAndBackRefitsTheSavedParts()
     {
         var scene = new GarageScene().Start();

@@ -116,10 +116,11 @@ public class BillboardImageLoaderTests
         w.Web.Picture("/b/a.png", Red);
         w.Web.Hold("/b/a.png");
         var (loader, plane) = One("/b/a.png", onPlane: Green);
-        loader.checkInterval = 1;
+        loader.checkInterval = 1000; // no refresh before the reload, however slow the first download is to leave
         w.Settle(() => w.Web.AskedFor("/b/a.png") >= 1, "the first download sent");
         w.Frames(30);
 
+        loader.checkInterval = 1;
         loader.ReloadAllBillboards();
         var asked = w.Web.AskedFor("/b/a.png");
         w.Web.Release("/b/a.png");

@@ -103,6 +103,18 @@ public sealed class HShifterTransmissionTests
         Assert.Equal(30f, car.Speed, 3);
     }
 
+    [Fact]
+    public void With_the_engine_off_the_gear_stick_moves_the_car_no_more()
+    {
+        car.Speed = 0;
+        car.KillEngine();
+        city.Click(buttons["clutch"]);
+        city.Click(buttons["R"]);
+        city.Frames(30);
+        Assert.Equal(0f, car.Speed, 3);
+        Assert.Equal(-1, car.CurrentGear);
+    }
+
     [Theory]
     [InlineData("N", "Sprites/Gear/GearMiddle")]
     [InlineData("1", "Sprites/Gear/GearUp")]

@@ -37,6 +37,25 @@ public class CharacterControllerTests
         }
     }
 
+    [Theory]
+    [InlineData(0.05f, 100f)]
+    [InlineData(0.15f, 100f)]
+    [InlineData(0.3f, 100f)]
+    [InlineData(0.15f, 1800f)]
+    public void StartedSunkIntoTheGroundItRisesOntoItInsteadOfFallingThrough(float sunk, float groundSize)
+    {
+        var s = new PhysicsScene();
+        s.Box("ground", new Vector3(0, -0.5f, 0), new Vector3(groundSize, 1, groundSize));
+        var w = new Walker(s, new Vector3(3, -sunk, -2));
+        w.Controller.Radius = 0.3f;
+        w.Controller.Height = 1.8f;
+        w.Controller.Center = new Vector3(0, 0.9f, 0);
+        s.Steps(1);
+        w.Walk(Vector3.Zero, 200);
+        Assert.InRange(w.Position.Y, 0f, 0.1f);
+        Assert.True(w.Controller.IsGrounded);
+    }
+
     [Fact]
     public void FallsToTheGroundAndReportsGroundedThere()
     {

@@ -160,9 +160,27 @@ public class WebClientTests : IClassFixture<WebServerFixture>
             Assert.Equal(WebResult.ConnectionError, r.Result);
             Assert.Equal("offline", r.Error);
         });
-        Assert.Equal(3, log.Of(LogLevel.Warning).Count(e => e.Message.EndsWith("failed: offline")));
+        // The first fetch warns that the host is offline and the next one says so quietly; what is sent always warns.
+        Assert.Equal(new[] { "GET", "POST" }, log.Of(LogLevel.Warning).Where(e => e.Message.EndsWith("failed: offline")).Select(e => e.Message.Split(' ')[1]));
+        Assert.Single(log.Of(LogLevel.Info), e => e.Message.EndsWith("failed: offline"));
         Thread.Sleep(50);
         Assert.Equal(before, server.Received.Count);
+    }
+
+    [Fact]
+    public void AHostThatKeepsFailingTheSameWayIsWarnedAboutOnceUntilItAnswersAgain()
+    {
+        var (web, log) = WebServerFixture.NewClient();
+        WebServerFixture.Finish(web.Get(server.Url("/status/404")));
+        WebServerFixture.Finish(web.Get(server.Url("/status/404?again")));
+        WebServerFixture.Finish(web.Get(server.Url("/status/500")));
+        Assert.Equal(2, log.Of(LogLevel.Warning).Count());
+        Assert.Single(log.Of(LogLevel.Info), e => e.Message.EndsWith("failed: HTTP 404 Not Found"));
+
+        WebServerFixture.Finish(web.Get(server.Url("/text")));
+        WebServerFixture.Finish(web.Get(server.Url("/status/404")));
+
+        Assert.Equal(3, log.Of(LogLevel.Warning).Count());
     }
 
     [Fact]

@@ -7,17 +7,17 @@ using Shahrgard.Platform.Rendering;
 namespace Shahrgard.Content.City.Missions;
 
 /// <summary>
-/// The deliveries' places: three pick-up and three drop-off points on streets 700 to 800 m apart by road, each a
+/// The deliveries' places: three pick-up and three drop-off points on streets 620 to 800 m apart by road, each a
 /// volume across the road under a glowing beam, and six guidance arrows that float over the player and point the
 /// way. A point listens only while its freight marker shows (<see cref="MarkerGate"/>), so a drop-off pays once
 /// per delivery and a pick-up offers only the cargo in play.
 /// </summary>
 internal static class Deliveries
 {
-    /// <summary>Pick-up point n, by n - 1: the first on the street beside the start station.</summary>
+    /// <summary>Pick-up point n, by n - 1: the first on the avenue beside the start station.</summary>
     public static readonly StreetSpot[] PickUps =
     {
-        StreetSpot.NS(-320, 60),
+        StreetSpot.NS(0, -100),
         StreetSpot.EW(480, -400),
         StreetSpot.EW(-640, 400),
     };
@@ -26,7 +26,7 @@ internal static class Deliveries
     public static readonly StreetSpot[] DropOffs =
     {
         StreetSpot.NS(480, 80),
-        StreetSpot.NS(-320, -560),
+        StreetSpot.NS(0, -720),
         StreetSpot.NS(320, 400),
     };
 

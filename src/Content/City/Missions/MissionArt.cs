@@ -12,11 +12,14 @@ namespace Shahrgard.Content.City.Missions;
 /// </summary>
 internal static class MissionArt
 {
-    /// <summary>The layer only the map camera draws: icons of mission places seen from above.</summary>
-    public const string MapIconLayer = "MapIcon";
+    /// <summary>The layer only the map camera draws; the icons of mission places lie on it.</summary>
+    public const string MapIconLayer = "Minimap";
 
-    /// <summary>Height of the map icons, over the roofs.</summary>
-    public const float MapIconHeight = 40f;
+    /// <summary>
+    /// Height of the map icons: just over the map's own ground, which lies under the streets (so the cameras people
+    /// look through never see them, whatever they draw), and under the player's marker.
+    /// </summary>
+    public const float MapIconHeight = -2f;
 
     public static readonly Mesh Cube = MeshBuilder.Cube();
     public static readonly Mesh Beam = MeshBuilder.Cylinder(1f, 1f, 20);
@@ -73,8 +76,8 @@ internal static class MissionArt
     /// <summary>A turn about the up axis by <paramref name="degrees"/> (0 faces north, 90 west).</summary>
     public static Quaternion Yaw(float degrees) => Quaternion.CreateFromAxisAngle(Vector3.UnitY, degrees * MathF.PI / 180);
 
-    /// <summary>A map icon: a flat picture lying face up over <paramref name="parent"/>, on the layer only the map draws.</summary>
-    public static SceneObject MapIcon(SceneObject parent, Material picture, float size = 36f)
+    /// <summary>A map icon: a flat picture lying face up under <paramref name="parent"/>, on the map's layer once the city has one.</summary>
+    public static SceneObject MapIcon(SceneObject parent, Material picture, float size = 16f)
     {
         var icon = Piece(parent, "Map Icon", Flat, picture, new Vector3(0, MapIconHeight, 0), new Vector3(size, size, 1),
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, -MathF.PI / 2));

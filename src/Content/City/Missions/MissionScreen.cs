@@ -9,22 +9,27 @@ namespace Shahrgard.Content.City.Missions;
 
 /// <summary>
 /// The missions' panels over the driving screen, all hidden at first: the offers in the middle (a cargo, a race,
-/// the driving school), the running timers down the left under the gold, results just under the middle, a
-/// place's name under the gauges, and the button that rights the car beside the gold.
+/// the driving school), the running timers in a strip under the gauges (pay left, race, parking), results over the
+/// car, a place's name under the strip, and the button that rights the car beside the gold (a driving control,
+/// so it is the driving screen's). The left edge under the gold is the map's and the speed cameras' photos'.
 /// </summary>
 public static class MissionScreen
 {
     private static readonly UiPlace OfferPlace = UiPlace.Centre(0, -40, 480, 214);
-    private static readonly UiPlace ResultPlace = UiPlace.Centre(0, -185, 440, 96);
+    private static readonly UiPlace ResultPlace = UiPlace.Centre(0, 150, 440, 96);
 
-    public static MissionScreenParts Build(World world)
+    /// <summary>Top of the running timers' strip, under the gauges and the greeting hint.</summary>
+    private const float Strip = 150f;
+
+    /// <summary>The panels on a canvas of their own; the righting button goes on <paramref name="driving"/>, the driving screen, and hides with it.</summary>
+    public static MissionScreenParts Build(World world, Transform driving)
     {
         var root = UiKit.Canvas(world, "Missions", sortOrder: 11);
         var t = root.Transform;
 
         var offer = Offer(t, "levelBarui", MissionLabels.CargoReady, MissionLabels.CargoNote, DrivingStyle.Accent, out var cargo);
         var accept = UiKit.Button("playlevelbar", offer.Transform, new UiPlace(0.5f, 1, 0, -16, 220, 52), MissionLabels.Accept, DrivingStyle.Go);
-        var countdown = DrivingKit.Backdrop("counter", t, new UiPlace(0, 0, 20, 88, 190, 52), DrivingStyle.Glass, shown: false).SceneObject;
+        var countdown = DrivingKit.Backdrop("counter", t, new UiPlace(0.5f, 0, -220, Strip, 180, 52), DrivingStyle.Glass, shown: false).SceneObject;
         UiKit.Label("Title", countdown.Transform, new UiPlace(1, 0.5f, -10, 0, 60, 44), MissionLabels.Cargo, 22, DrivingStyle.Accent, TextAlignment.MiddleRight);
         UiKit.Picture("Coin", countdown.Transform, new UiPlace(0, 0.5f, 10, 0, 32, 32), DrivingArt.Coin());
         var count = UiKit.Label("textCount", countdown.Transform, new UiPlace(0, 0.5f, 50, 0, 80, 44), "300", 28, DrivingStyle.Gold, TextAlignment.MiddleLeft);
@@ -34,20 +39,21 @@ public static class MissionScreen
 
         var race = Offer(t, "startPanel", MissionLabels.Race, MissionLabels.RaceNote, new Color(0.35f, 0.75f, 1f), out _);
         var start = UiKit.Button("StartRace", race.Transform, new UiPlace(0.5f, 1, 0, -16, 220, 52), MissionLabels.StartRace, DrivingStyle.Go);
-        var racePanel = DrivingKit.Backdrop("PanelTimeResult", t, new UiPlace(0, 0, 20, 150, 300, 112), DrivingStyle.Glass, shown: false).SceneObject;
-        var raceTimer = UiKit.Label("timerText", racePanel.Transform, new UiPlace(0.5f, 0, 0, 6, 280, 44), "", 30, Color.White);
-        var raceResult = UiKit.Label("resultText", racePanel.Transform, new UiPlace(0.5f, 0, 0, 50, 280, 56), "", 20, DrivingStyle.Gold);
+        var racePanel = DrivingKit.Backdrop("PanelTimeResult", t, new UiPlace(0.5f, 0, 0, Strip, 240, 60), DrivingStyle.Glass, shown: false).SceneObject;
+        var raceTimer = UiKit.Label("timerText", racePanel.Transform, UiPlace.Fill, "", 30, Color.White);
+        var raceResult = UiKit.Label("resultText", racePanel.Transform, UiPlace.Fill, "", 18, DrivingStyle.Gold);
+        racePanel.AddComponent<ResultOverTimer>(r => { r.Timer = raceTimer; r.Result = raceResult; });
 
         var school = Offer(t, "DriveSchoolPanel", MissionLabels.School, MissionLabels.SchoolNote, new Color(0.95f, 0.4f, 0.85f), out _);
         var enrol = UiKit.Button("sabtenam", school.Transform, new UiPlace(0.5f, 1, 110, -16, 190, 52), MissionLabels.Enrol, DrivingStyle.Go);
         var decline = UiKit.Button("radkardan", school.Transform, new UiPlace(0.5f, 1, -110, -16, 190, 52), MissionLabels.Decline, DrivingStyle.Quiet);
-        var schoolTimer = DrivingKit.Backdrop("DriveSchoolTimer", t, new UiPlace(0, 0, 20, 272, 300, 96), DrivingStyle.Glass, shown: false).SceneObject;
-        var schoolTime = UiKit.Label("timerText", schoolTimer.Transform, new UiPlace(0.5f, 0, 0, 4, 280, 44), "", 32, Color.White);
-        var schoolStatus = UiKit.Label("statusText", schoolTimer.Transform, new UiPlace(0.5f, 0, 0, 48, 280, 40), "", 20, DrivingStyle.Soft);
+        var schoolTimer = DrivingKit.Backdrop("DriveSchoolTimer", t, new UiPlace(0.5f, 0, 250, Strip, 240, 84), DrivingStyle.Glass, shown: false).SceneObject;
+        var schoolTime = UiKit.Label("timerText", schoolTimer.Transform, new UiPlace(0.5f, 0, 0, 2, 220, 44), "", 30, Color.White);
+        var schoolStatus = UiKit.Label("statusText", schoolTimer.Transform, new UiPlace(0.5f, 0, 0, 44, 230, 36), "", 18, DrivingStyle.Soft);
 
-        var respawn = DrivingKit.PictureButton("spawner", t, new UiPlace(0, 0, 222, 20, 56, 56), RespawnIcon());
+        var respawn = DrivingKit.PictureButton("spawner", driving, new UiPlace(0, 0, 222, 20, 56, 56), RespawnIcon());
 
-        var toastPanel = DrivingKit.Backdrop("Place", t, new UiPlace(0.5f, 0, 0, 178, 440, 52), DrivingStyle.Glass, shown: false).SceneObject;
+        var toastPanel = DrivingKit.Backdrop("Place", t, new UiPlace(0.5f, 0, 0, Strip + 96, 440, 52), DrivingStyle.Glass, shown: false).SceneObject;
         var toastLine = UiKit.Label("Name", toastPanel.Transform, UiPlace.Fill, "", 28, Color.White);
         var toast = root.AddComponent<Toast>(x => { x.Panel = toastPanel; x.Line = toastLine; });
 

@@ -14,11 +14,11 @@ namespace Shahrgard.Content.City.Missions;
 /// </summary>
 internal static class Races
 {
-    /// <summary>Each course as the crossings it runs through, in order; the second starts round the corner from the start station and jumps the ramp.</summary>
+    /// <summary>Each course as the crossings it runs through, in order; the second starts up the avenue from the start station.</summary>
     public static readonly Vector2[][] Courses =
     {
         new Vector2[] { new(320, -160), new(320, -320), new(320, -480), new(480, -480), new(640, -480), new(640, -320), new(640, -160) },
-        new Vector2[] { new(-320, 0), new(-320, -160), new(-320, -320), new(-480, -320), new(-640, -320), new(-640, -160), new(-640, 0) },
+        new Vector2[] { new(0, -160), new(0, -320), new(-160, -320), new(-320, -320), new(-320, -160), new(-320, 0), new(-160, 0) },
         new Vector2[] { new(-480, -160), new(-480, -320), new(-480, -480), new(-320, -480), new(-160, -480), new(-160, -640), new(-320, -640) },
     };
 
@@ -40,9 +40,9 @@ internal static class Races
         var manager = world.CreateObject("Race Start", root.Transform);
         manager.AddComponent<BoxCollider>(b =>
         {
-            // Square, so it spans the road whichever way the drawn course starts.
+            // Square, so it spans the road whichever way the drawn course starts, the avenue too.
             b.IsTrigger = true;
-            b.Size = new Vector3(CityPlan.RoadWidth, 4, CityPlan.RoadWidth);
+            b.Size = new Vector3(CityPlan.AvenueWidth, 4, CityPlan.AvenueWidth);
             b.Center = new Vector3(0, 2, 0);
         });
         manager.AddComponent<AudioSource>(a => { a.Clip = Chime.Value; a.SpatialBlend = 0f; a.Volume = 0.9f; });
@@ -62,15 +62,20 @@ internal static class Races
     {
         var gates = new Transform?[course.Length - 1];
         for (var i = 0; i + 1 < course.Length; i++)
-            gates[i] = Gate(root, race, $"Checkpoint {number}.{i + 1}", (course[i] + course[i + 1]) / 2, Heading(course[i], course[i + 1])).Transform;
+            gates[i] = Gate(root, race, $"Checkpoint {number}.{i + 1}", (course[i] + course[i + 1]) / 2, Heading(course[i], course[i + 1]),
+                Width(course[i], course[i + 1])).Transform;
         var start = course[0] + Vector2.Normalize(course[1] - course[0]) * StartIn;
         return new CheckpointRace.Location
         {
             position = new Vector3(start.X, 0, start.Y),
             checkpoints = gates,
-            miniMapIcon = StartGantry(root, $"Race {number} Start", start, Heading(course[0], course[1])),
+            miniMapIcon = StartGantry(root, $"Race {number} Start", start, Heading(course[0], course[1]), Width(course[0], course[1])),
         };
     }
+
+    /// <summary>Kerb to kerb on the street from one crossing to the next.</summary>
+    private static float Width(Vector2 from, Vector2 to) =>
+        MathF.Abs(from.X - to.X) < 1 ? StreetSpot.NS(from.X, from.Y).Width : StreetSpot.EW(from.Y, from.X).Width;
 
     /// <summary>The turn that faces from one crossing to the next.</summary>
     private static Quaternion Heading(Vector2 from, Vector2 to)
@@ -80,12 +85,11 @@ internal static class Races
     }
 
     /// <summary>A gate across the road: two posts, a banner, a glowing curtain, and the checkpoint's volume. Hidden until it is next.</summary>
-    private static SceneObject Gate(SceneObject root, CheckpointRace race, string name, Vector2 at, Quaternion heading)
+    private static SceneObject Gate(SceneObject root, CheckpointRace race, string name, Vector2 at, Quaternion heading, float width)
     {
         var o = root.World.CreateObject(name, root.Transform);
         o.Transform.Position = new Vector3(at.X, 0, at.Y);
         o.Transform.Rotation = heading;
-        var width = CityPlan.RoadWidth;
         Arch(o, width, MissionArt.RaceGlow);
         MissionArt.Piece(o, "Curtain", MissionArt.Flat, MissionArt.RaceGlow, new Vector3(0, 2.6f, 0), new Vector3(width, 5.2f, 1));
         o.AddComponent<BoxCollider>(b =>
@@ -100,12 +104,12 @@ internal static class Races
     }
 
     /// <summary>The start gantry in chequers with a beam of light and the map flag: the course's marker while it is in play.</summary>
-    private static SceneObject StartGantry(SceneObject root, string name, Vector2 at, Quaternion heading)
+    private static SceneObject StartGantry(SceneObject root, string name, Vector2 at, Quaternion heading, float width)
     {
         var o = root.World.CreateObject(name, root.Transform);
         o.Transform.Position = new Vector3(at.X, 0, at.Y);
         o.Transform.Rotation = heading;
-        Arch(o, CityPlan.RoadWidth + 2, MissionArt.Checker);
+        Arch(o, width + 2, MissionArt.Checker);
         MissionArt.Piece(o, "Beam", MissionArt.Beam, MissionArt.RaceGlow, new Vector3(0, 20, 0), new Vector3(2.4f, 40, 2.4f));
         MissionArt.MapIcon(o, FlagPicture);
         o.SetActive(false);

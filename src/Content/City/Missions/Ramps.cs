@@ -6,26 +6,32 @@ using Shahrgard.Platform.Rendering;
 
 namespace Shahrgard.Content.City.Missions;
 
-/// <summary>Jump ramps in a lane of two quiet streets, with a slow-motion zone over the lip (<see cref="slomoTrigger"/>).</summary>
+/// <summary>
+/// Jump ramps on the paving round two of the square's plazas, out of the traffic's lanes: each near the plaza's
+/// east edge, rising north from its south kerb, with a slow-motion zone over the lip (<see cref="slomoTrigger"/>).
+/// </summary>
 internal static class Ramps
 {
-    /// <summary>Where the ramps stand; each rises towards the street's ahead, in the lane of traffic going that way.</summary>
-    public static readonly StreetSpot[] Places = { StreetSpot.NS(-640, -240), StreetSpot.EW(640, 240) };
+    /// <summary>How far in from the plaza's east edge and its south edge a ramp's middle stands.</summary>
+    private const float FromEast = 10f, FromSouth = 35f;
 
     public const float Length = 11f, Rise = 1.5f, Width = 4.5f;
 
     private static readonly Material Stripes = new("ramp stripes") { Color = new Color(0.12f, 0.12f, 0.12f) };
 
-    public static void Build(World world)
+    /// <summary>The plazas the ramps stand on: the one south-east of the square and the one north-west of it.</summary>
+    public static IEnumerable<BlockArea> Plazas(CityPlan plan) => plan.Plazas.Where(p =>
+        (p.Centre.X > plan.Square.X && p.Centre.Y > plan.Square.Y) || (p.Centre.X < plan.Square.X && p.Centre.Y < plan.Square.Y));
+
+    public static void Build(World world, CityPlan plan)
     {
         var root = world.CreateObject("Ramps");
         var pitch = MathF.Atan2(Rise, Length);
-        for (var i = 0; i < Places.Length; i++)
+        var i = 0;
+        foreach (var plaza in Plazas(plan))
         {
-            var spot = Places[i];
-            var o = world.CreateObject($"Ramp {i + 1}", root.Transform);
-            o.Transform.Position = spot.Kerb(spot.RightHand, CityPlan.RoadWidth / 4);
-            o.Transform.Rotation = spot.Facing;
+            var o = world.CreateObject($"Ramp {++i}", root.Transform);
+            o.Transform.Position = new Vector3(plaza.X1 - FromEast, CityPlan.KerbHeight, plaza.Z1 - FromSouth);
             var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitch);
             var centre = new Vector3(0, Rise / 2 - 0.2f, 0);
             var deck = MissionArt.Piece(o, "Deck", MissionArt.Cube, MissionArt.Yellow, centre,

@@ -13,7 +13,7 @@ using Shahrgard.Platform.Ui;
 namespace Shahrgard.Content.City.Missions;
 
 /// <summary>
-/// The speed cameras: four on the avenue and one on the long street past the start station, each a pole on the sidewalk
+/// The speed cameras: four on the avenue and one on the long street to the south, each a pole on the sidewalk
 /// with an 80 sign and a camera looking back at the traffic, a volume across the road, and on screen the photo
 /// view with the fine and the measured speed under it.
 /// </summary>
@@ -22,11 +22,14 @@ internal static class SpeedCameras
     /// <summary>Where the cameras measure.</summary>
     public static readonly StreetSpot[] Places =
     {
-        StreetSpot.NS(0, -560), StreetSpot.NS(0, -240), StreetSpot.NS(0, 240), StreetSpot.NS(0, 560), StreetSpot.NS(-320, -200),
+        StreetSpot.NS(0, -400), StreetSpot.NS(0, 80), StreetSpot.NS(0, 400), StreetSpot.NS(0, 720), StreetSpot.EW(480, -80),
     };
 
     /// <summary>How far past the volume, along the street, the pole and its camera stand.</summary>
     public const float PoleAhead = 15f;
+
+    /// <summary>How far the camera's arm reaches out over the road from the pole.</summary>
+    public const float Arm = 3.5f;
 
     private static readonly Material LimitSign = new("speed limit sign") { MainTexture = LimitPicture() };
     private static readonly Material Housing = new("camera housing") { Color = new Color(0.9f, 0.9f, 0.88f) };
@@ -65,16 +68,19 @@ internal static class SpeedCameras
         pole.Transform.Position = foot;
         // The pole's front looks back down the street, at the cars coming.
         pole.Transform.Rotation = spot.Facing * MissionArt.Yaw(180);
+        // An arm reaches over the road (the pole's +X, away from the sidewalk's trees) and carries the camera.
+        var head = new Vector3(Arm, 6.2f, 0);
         MissionArt.Piece(pole, "Pole", MissionArt.Beam, MissionArt.Metal, new Vector3(0, 3.2f, 0), new Vector3(0.12f, 6.4f, 0.12f), isStatic: true);
-        MissionArt.Piece(pole, "Housing", MissionArt.Cube, Housing, new Vector3(0, 6.2f, 0), new Vector3(0.5f, 0.45f, 0.8f), isStatic: true);
-        MissionArt.Piece(pole, "Lens", MissionArt.Beam, MissionArt.DarkMetal, new Vector3(0, 6.2f, -0.42f), new Vector3(0.14f, 0.06f, 0.14f),
+        MissionArt.Piece(pole, "Arm", MissionArt.Cube, MissionArt.Metal, new Vector3(Arm / 2, 6.45f, 0), new Vector3(Arm, 0.12f, 0.12f), isStatic: true);
+        MissionArt.Piece(pole, "Housing", MissionArt.Cube, Housing, head, new Vector3(0.5f, 0.45f, 0.8f), isStatic: true);
+        MissionArt.Piece(pole, "Lens", MissionArt.Beam, MissionArt.DarkMetal, head + new Vector3(0, 0, -0.42f), new Vector3(0.14f, 0.06f, 0.14f),
             Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2), isStatic: true);
         MissionArt.Piece(pole, "Limit", MissionArt.Flat, LimitSign, new Vector3(0, 4.3f, -0.1f), new Vector3(1.1f, 1.1f, 1),
             MissionArt.Yaw(180), isStatic: true);
 
         var lens = root.World.CreateObject($"Speed Camera Lens {number}", root.Transform);
         // In front of the housing, which would fill the picture from inside it.
-        lens.Transform.Position = foot + new Vector3(0, 6.1f, 0) + pole.Transform.Forward * 0.7f;
+        lens.Transform.Position = pole.Transform.TransformPoint(head) + pole.Transform.Forward * 0.7f;
         lens.Transform.LookAt(spot.Centre + new Vector3(0, 0.8f, 0));
         var texture = new RenderTexture(384, 216, $"speed camera {number}");
         lens.AddComponent<Camera>(c =>
@@ -92,16 +98,17 @@ internal static class SpeedCameras
     /// <summary>The photo view with the camera's name and the fine, and the speed panel under it; both hidden.</summary>
     private static (SceneObject View, RawImage Photo, SceneObject Panel, Text Speed) Screen(Transform screen, int number)
     {
-        var frame = UiKit.Group("cameraview", screen, new UiPlace(0.5f, 0, 0, 112, 364, 226), shown: false);
-        frame.AddComponent<Image>(i => i.Sprite = DrivingArt.Panel(364, 226, new Color(0.95f, 0.95f, 0.95f, 0.95f), 8));
-        var photo = UiKit.Group("Photo", frame.Transform, UiPlace.Centre(0, 0, 352, 198)).AddComponent<RawImage>();
-        UiKit.Panel("Title Strip", frame.Transform, new UiPlace(0.5f, 0, 0, 6, 352, 32), new Color(0f, 0f, 0f, 0.55f));
-        UiKit.Label("Camera", frame.Transform, new UiPlace(1, 0, -14, 8, 300, 28), MissionLabels.SpeedCamera + " " + number, 18, Color.White,
+        // On the left, between the map and the steering.
+        var frame = UiKit.Group("cameraview", screen, new UiPlace(0, 0, 20, 408, 304, 172), shown: false);
+        frame.AddComponent<Image>(i => i.Sprite = DrivingArt.Panel(304, 172, new Color(0.95f, 0.95f, 0.95f, 0.95f), 8));
+        var photo = UiKit.Group("Photo", frame.Transform, UiPlace.Centre(0, 0, 294, 162)).AddComponent<RawImage>();
+        UiKit.Panel("Title Strip", frame.Transform, new UiPlace(0.5f, 0, 0, 5, 294, 28), new Color(0f, 0f, 0f, 0.55f));
+        UiKit.Label("Camera", frame.Transform, new UiPlace(1, 0, -12, 5, 260, 28), MissionLabels.SpeedCamera + " " + number, 18, Color.White,
             TextAlignment.MiddleRight);
         UiKit.Label("Fine", frame.Transform, new UiPlace(0, 1, 14, -12, 120, 40), "-" + cctv.Fine, 32, new Color(1f, 0.3f, 0.25f),
             TextAlignment.MiddleLeft);
-        var panel = DrivingKit.Backdrop("Showkmh", screen, new UiPlace(0.5f, 0, 0, 344, 220, 56), DrivingStyle.Modal, shown: false).SceneObject;
-        var speed = UiKit.Label("ShowSpeed", panel.Transform, UiPlace.Fill, "", 34, new Color(1f, 0.35f, 0.3f));
+        var panel = DrivingKit.Backdrop("Showkmh", screen, new UiPlace(0, 0, 20, 358, 200, 46), DrivingStyle.Modal, shown: false).SceneObject;
+        var speed = UiKit.Label("ShowSpeed", panel.Transform, UiPlace.Fill, "", 30, new Color(1f, 0.35f, 0.3f));
         return (frame, photo, panel, speed);
     }
 

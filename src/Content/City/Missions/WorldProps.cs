@@ -9,8 +9,8 @@ using Shahrgard.Vehicle;
 namespace Shahrgard.Content.City.Missions;
 
 /// <summary>
-/// The city's small props, placed: billboards, ramps with slow motion, trash, kiosks with doors, stalls that
-/// change, clocks on the gateway tower and the start station's shop, the landmarks that name themselves as the
+/// The city's small props, placed: billboards, ramps with slow motion, trash, kiosks with doors (one behind the
+/// start station's shop, for a first walk), stalls that change, clocks on the gateway tower and that shop, the landmarks that name themselves as the
 /// player arrives, and the righting of the car.
 /// </summary>
 internal static class WorldProps
@@ -18,11 +18,11 @@ internal static class WorldProps
     public static void Build(World world, CityPlan plan, MissionScreenParts ui, Text speed)
     {
         Billboards.Build(world, speed);
-        Ramps.Build(world);
+        Ramps.Build(world, plan);
         TrashPiles.Build(world);
 
         var props = world.CreateObject("Props");
-        var station = plan.GasStations[0];
+        var station = plan.StartStation;
         var kerb = CityPlan.KerbHeight;
         var back = station.Forecourt.X1;
         DoorHouse.Build(props, "Kiosk", new Vector3(back + 60, kerb, station.Area.Centre.Y - 30), -90, MissionArt.Wall);
