@@ -32,7 +32,7 @@ public class RendererCpuBench
     {
         world = new World(new WorldOptions { Seed = 1, Offline = true });
         Shahrgard.Content.GameContent.Install(world, new Shahrgard.Content.ContentOptions());
-        world.Scenes.LoadNow("01");
+        world.Scenes.LoadNow("02");
         world.RunFrames(3, 1f / 60f);
         var side = (int)Math.Round(Math.Sqrt(Cities));
         var renderers = world.FindAll<MeshRenderer>().ToList();
