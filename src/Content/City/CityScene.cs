@@ -58,8 +58,8 @@ public static class CityScene
         start.Tag = "carCreator";
         start.Transform.Position = plan.StartPoint;
         start.Transform.EulerAnglesDegrees = new Vector3(0, plan.StartYaw, 0);
-        yield return 0.9f;
-        CityLogic.Build(world, plan, start.Transform, view.Transform);
+        yield return 0.85f;
+        foreach (var done in CityLogic.Build(world, plan, start.Transform, view.Transform)) yield return 0.85f + 0.15f * done;
         yield return 1f;
     }
 

@@ -7,23 +7,33 @@ using Shahrgard.Platform.Physics;
 namespace Shahrgard.Desktop.Hosting;
 
 /// <summary>
-/// Compiles the game's code on a worker thread while the first scene loads, so that the first car start, the
-/// first gear change or the first crash does not stop a frame to compile the code it runs. The physics
-/// library compiles each kind of contact and query on first use, so the warm-up first runs a few steps of
-/// each in a small world of its own. Anything that fails here just happens later in the game, as it would have.
+/// Pays the game's first-time costs on a worker thread while the player is still in the first scene, so that
+/// no later frame stops for them. It compiles the game's code (the first car start, gear change or crash then
+/// runs compiled code), after a few steps of every kind of physics contact and query in a small world of its
+/// own (the physics library compiles those on first use). Then, if asked, it builds the scenes the player
+/// will go to once in a world of its own: that paints their pictures and makes their sounds into the caches
+/// the real load then finds full. That world is offline, keeps its profile in memory, logs nothing and never
+/// runs a frame, so none of its game logic runs; it is dropped when done. Anything that fails here simply
+/// happens later in the game, as it would have.
 /// </summary>
 internal static class CodeWarmup
 {
-    /// <summary>Starts the warm-up and returns at once.</summary>
-    public static Task Start() =>
-        Task.Factory.StartNew(Run, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+    /// <summary>Starts the warm-up and returns at once; <paramref name="buildScenes"/>, when given, builds scenes ahead in the world it is passed.</summary>
+    public static Task Start(Action<World>? buildScenes = null) =>
+        Task.Factory.StartNew(() => Run(buildScenes), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
-    private static void Run()
+    private static void Run(Action<World>? buildScenes)
     {
         Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
-        try { Physics(); }
-        catch (Exception) { }
+        Quietly(Physics);
         CompileAll();
+        if (buildScenes is not null) Quietly(() => buildScenes(new World(new WorldOptions { Seed = 1, Offline = true })));
+    }
+
+    private static void Quietly(Action work)
+    {
+        try { work(); }
+        catch (Exception) { }
     }
 
     private static void CompileAll()

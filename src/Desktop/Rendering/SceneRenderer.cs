@@ -342,7 +342,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!ReferenceEquals(p.BoundMaterial, m))
         {
             p.BoundMaterial = overrideTexture is null ? m : null;
-            p.Rgba("uColor", m.Color);
             var st = flipTexture
                 ? new Vector4(m.MainTextureScale.X, -m.MainTextureScale.Y, m.MainTextureOffset.X, 1 - m.MainTextureOffset.Y)
                 : new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y);

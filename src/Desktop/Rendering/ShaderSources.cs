@@ -5,8 +5,8 @@ namespace Shahrgard.Desktop.Rendering;
 /// <summary>
 /// Our GLSL: the lit shader in variants (<see cref="ShadingFeatures"/> become #defines, so each program holds
 /// only the work its surfaces need) and a depth-only shader for the shadow pass. Every draw is instanced: the
-/// per-object matrix comes in as the instanceTransform attribute, so one program serves single objects,
-/// repeated props and merged static batches alike.
+/// per-object matrix and the material's colour come in as the instanceTransform and instanceTint attributes,
+/// so one program serves single objects, repeated props in many colours and merged static batches alike.
 /// </summary>
 internal static class ShaderSources
 {
@@ -126,7 +126,9 @@ internal static class ShaderSources
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
         layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in vec4 instanceTint;
         uniform mat4 uViewProj;
+        flat out vec4 fragTint;
         #ifdef NEEDS_UV
         uniform vec4 uTexST;
         out vec2 fragUV;
@@ -163,6 +165,7 @@ internal static class ShaderSources
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             gl_Position = uViewProj * world;
+            fragTint = instanceTint;
         #ifdef NEEDS_UV
             vec2 uv = vertexTexCoord * uTexST.xy + uTexST.zw;
             fragUV = vec2(uv.x, 1.0 - uv.y);
@@ -252,7 +255,7 @@ internal static class ShaderSources
         #ifdef VERTEX_FOG
         in float fragFog;
         #endif
-        uniform vec4 uColor;
+        flat in vec4 fragTint;
         #ifdef TEXTURE
         uniform sampler2D uTex;
         #endif
@@ -265,7 +268,7 @@ internal static class ShaderSources
         out vec4 finalColor;
 
         void main() {
-            vec4 base = uColor;
+            vec4 base = fragTint;
         #ifdef VERTEX_COLOR
             base *= fragColor;
         #endif
