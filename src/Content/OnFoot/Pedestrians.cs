@@ -18,10 +18,14 @@ public static class Pedestrians
 {
     public const int Count = 40;
 
-    /// <summary>Half the stretch a passer-by walks, metres; the wall stays within the five metres it looks.</summary>
-    public const float Stretch = 3.5f;
+    /// <summary>Half the stretch a passer-by walks, metres: alongside its wall, within the five metres it looks.</summary>
+    public const float Stretch = 2.5f;
 
-    private static readonly Mesh WallMesh = MeshBuilder.Box(new Vector3(0.3f, 1.2f, 2.6f), "garden wall");
+    /// <summary>How far short of the wall's face a passer-by stops, so one coming at a slant still gets there.</summary>
+    public const float StandOff = 0.7f;
+
+    private static readonly Vector3 WallSize = new(0.3f, 1.2f, 5.4f);
+    private static readonly Mesh WallMesh = MeshBuilder.Box(WallSize, "garden wall");
     private static readonly Material WallPaint = new("garden wall") { Color = new Color(0.72f, 0.46f, 0.34f) };
 
     public static void Spawn(World world, CityPlan plan)
@@ -32,7 +36,7 @@ public static class Pedestrians
         for (var i = 0; i < Count && i < places.Count; i++)
         {
             var (centre, along, inward) = places[i];
-            GardenWall(world, root, i, centre + inward * (CityPlan.SidewalkWidth / 2 - 0.15f), along);
+            GardenWall(world, root, i, centre + inward * (CityPlan.SidewalkWidth / 2 - WallSize.X), along, inward);
             // Nearer the wall than the sidewalk's middle, where the avenue's plane trees stand.
             Walker(world, root, i, centre + inward * 0.6f, along, rng);
         }
@@ -67,16 +71,19 @@ public static class Pedestrians
     private static bool OnStation(CityPlan plan, Vector3 at) =>
         plan.GasStations.Any(g => at.X > g.Forecourt.X0 - 6 && at.X < g.Forecourt.X1 && at.Z > g.Area.Z0 - 6 && at.Z < g.Area.Z1 + 6);
 
-    private static void GardenWall(World world, SceneObject root, int i, Vector3 at, Vector3 along)
+    /// <summary>
+    /// A low wall at the inner edge of the sidewalk. A passer-by walks to a wall's origin, so the origin is the
+    /// middle of its street-side face, at a passer-by's own height: walking to it is walking along the ground.
+    /// </summary>
+    private static void GardenWall(World world, SceneObject root, int i, Vector3 face, Vector3 along, Vector3 inward)
     {
         var o = world.CreateObject($"Garden Wall {i}", root.Transform);
         o.Layer = world.Layers.NameToLayer(OnFootLayers.Wall);
-        // The origin at a passer-by's own height, so walking to it is walking along the ground.
-        o.Transform.Position = at;
+        o.Transform.Position = face;
         if (along == Vector3.UnitX) o.Transform.EulerAnglesDegrees = new Vector3(0, 90, 0);
-        // The wall stands on the sidewalk: its middle is 0.3 m below a passer-by's.
-        var middle = new Vector3(0, -0.3f, 0);
-        o.AddComponent<BoxCollider>(b => { b.Size = new Vector3(0.3f, 1.2f, 2.6f); b.Center = middle; });
+        // The wall stands on the sidewalk behind its face: its middle is 0.3 m below a passer-by's.
+        var middle = o.Transform.InverseTransformDirection(inward) * (WallSize.X / 2) + new Vector3(0, -0.3f, 0);
+        o.AddComponent<BoxCollider>(b => { b.Size = WallSize; b.Center = middle; });
         var look = world.CreateObject("Look", o.Transform);
         look.Transform.LocalPosition = middle;
         look.AddComponent<MeshRenderer>(r => { r.Mesh = WallMesh; r.SharedMaterial = WallPaint; r.IsStatic = true; });
@@ -105,6 +112,7 @@ public static class Pedestrians
         {
             n.carLayer = world.Layers.Mask(SceneContract.Layers.Car);
             n.wallLayer = world.Layers.Mask(OnFootLayers.Wall);
+            n.wallStickDistance = StandOff;
         });
         o.AddComponent<Stroll>(s =>
         {

@@ -19,7 +19,7 @@ public static class CityMissions
 {
     public static void Build(World world, CityPlan plan, DrivingScreenParts screen, start start, Level level, Camera mainCamera)
     {
-        var ui = MissionScreen.Build(world);
+        var ui = MissionScreen.Build(world, screen.Root.Transform);
         // The map icons are for the map's camera only.
         mainCamera.CullingMask = MissionArt.WithoutMapIcons(world);
 

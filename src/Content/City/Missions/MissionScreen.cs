@@ -10,8 +10,8 @@ namespace Shahrgard.Content.City.Missions;
 /// <summary>
 /// The missions' panels over the driving screen, all hidden at first: the offers in the middle (a cargo, a race,
 /// the driving school), the running timers in a strip under the gauges (pay left, race, parking), results over the
-/// car, a place's name under the strip, and the button that rights the car beside the gold. The left edge under the
-/// gold is the map's and the speed cameras' photos'.
+/// car, a place's name under the strip, and the button that rights the car beside the gold (a driving control,
+/// so it is the driving screen's). The left edge under the gold is the map's and the speed cameras' photos'.
 /// </summary>
 public static class MissionScreen
 {
@@ -21,7 +21,8 @@ public static class MissionScreen
     /// <summary>Top of the running timers' strip, under the gauges and the greeting hint.</summary>
     private const float Strip = 150f;
 
-    public static MissionScreenParts Build(World world)
+    /// <summary>The panels on a canvas of their own; the righting button goes on <paramref name="driving"/>, the driving screen, and hides with it.</summary>
+    public static MissionScreenParts Build(World world, Transform driving)
     {
         var root = UiKit.Canvas(world, "Missions", sortOrder: 11);
         var t = root.Transform;
@@ -50,7 +51,7 @@ public static class MissionScreen
         var schoolTime = UiKit.Label("timerText", schoolTimer.Transform, new UiPlace(0.5f, 0, 0, 2, 220, 44), "", 30, Color.White);
         var schoolStatus = UiKit.Label("statusText", schoolTimer.Transform, new UiPlace(0.5f, 0, 0, 44, 230, 36), "", 18, DrivingStyle.Soft);
 
-        var respawn = DrivingKit.PictureButton("spawner", t, new UiPlace(0, 0, 222, 20, 56, 56), RespawnIcon());
+        var respawn = DrivingKit.PictureButton("spawner", driving, new UiPlace(0, 0, 222, 20, 56, 56), RespawnIcon());
 
         var toastPanel = DrivingKit.Backdrop("Place", t, new UiPlace(0.5f, 0, 0, Strip + 96, 440, 52), DrivingStyle.Glass, shown: false).SceneObject;
         var toastLine = UiKit.Label("Name", toastPanel.Transform, UiPlace.Fill, "", 28, Color.White);

@@ -24,13 +24,17 @@ public sealed class CityTraffic : Component
     // Space kept to the car in front when stopped, m.
     private const float KeepGap = 2f;
 
+    // Side of a cell of the cars' grid, m: at least the farthest a car looks ahead (at cruise) and a car's length.
+    private const float GridCell = 56f;
+
     // Right turns are tight corners, left turns wide ones, m/s.
     private const float RightTurnSpeed = 4.5f;
     private const float LeftTurnSpeed = 6.5f;
 
-    private readonly List<(Vector3 Position, Vector3 Heading, float HalfLength, float HalfWidth)> others = new();
+    private readonly List<(Vector3 Position, float HalfLength, float HalfWidth)> others = new();
     private readonly Dictionary<(int, int), TurnPath> turns = new();
     private readonly List<Lane> nearby = new();
+    private readonly Dictionary<(int, int), List<TrafficVehicle>> grid = new();
     private Random rng = new(5);
 
     /// <summary>The streets the cars drive.</summary>
@@ -44,6 +48,9 @@ public sealed class CityTraffic : Component
 
     /// <summary>and not nearer than this when they come back on, m.</summary>
     public float MinSpawnDistance { get; set; } = 110f;
+
+    /// <summary>Cars nearer the player than this are solid (it bumps into them), m.</summary>
+    public float SolidRadius { get; set; } = 90f;
 
     /// <summary>A car farther than this from the player is taken off and put back nearer, m.</summary>
     public float DespawnRadius { get; set; } = 300f;
@@ -81,18 +88,22 @@ public sealed class CityTraffic : Component
         GatherOthers();
         foreach (var v in Vehicles)
         {
-            if (Vector3.DistanceSquared(v.Position, focus) > DespawnRadius * DespawnRadius)
-            {
-                Place(v, focus, initial: false);
-                Recycled++;
-            }
-            Drive(v, dt);
+            if (Vector3.DistanceSquared(v.Position, focus) <= DespawnRadius * DespawnRadius) continue;
+            Place(v, focus, initial: false);
+            Recycled++;
         }
+        FillGrid();
+        foreach (var v in Vehicles) Drive(v, dt);
         foreach (var v in Vehicles)
         {
-            v.Object.Transform.Position = v.Position;
-            v.Object.Transform.Rotation = Transform.LookRotation(v.Heading, Vector3.UnitY);
+            // A car waiting at a light stays where it was drawn: its object, children and body are left alone.
+            if (v.Position != v.Shown)
+            {
+                v.Object.Transform.SetPositionAndRotation(v.Position, Transform.LookRotation(v.Heading, Vector3.UnitY));
+                v.Shown = v.Position;
+            }
             if (v.BrakeLamps.ActiveSelf != v.Braking) v.BrakeLamps.SetActive(v.Braking);
+            Solid(v, Vector3.DistanceSquared(v.Position, focus));
         }
     }
 
@@ -185,32 +196,72 @@ public sealed class CityTraffic : Component
     /// </summary>
     private (float Gap, bool Traffic) GapAhead(TrafficVehicle v)
     {
-        var reach = 8f + v.Speed * 3f;
+        var reach = MathF.Min(8f + v.Speed * 3f, GridCell - 6f);
         var best = float.MaxValue;
         var traffic = false;
-        var right = new Vector3(-v.Heading.Z, 0, v.Heading.X);
         if (v.Nudging <= 0)
-            foreach (var o in Vehicles)
-            {
-                if (o == v) continue;
-                var g = Gap(v, right, reach, o.Position, o.HalfLength, o.HalfWidth);
-                if (g < best) (best, traffic) = (g, true);
-            }
-        foreach (var (p, _, halfLength, halfWidth) in others)
         {
-            var g = Gap(v, right, reach, p, halfLength, halfWidth);
+            var (cx, cz) = Cell(v.Position);
+            for (var i = -1; i <= 1; i++)
+                for (var j = -1; j <= 1; j++)
+                {
+                    if (!grid.TryGetValue((cx + i, cz + j), out var near)) continue;
+                    foreach (var o in near)
+                    {
+                        if (o == v) continue;
+                        var g = Gap(v, reach, o.Position, o.HalfLength, o.HalfWidth);
+                        if (g < best) (best, traffic) = (g, true);
+                    }
+                }
+        }
+        foreach (var (p, halfLength, halfWidth) in others)
+        {
+            var g = Gap(v, reach, p, halfLength, halfWidth);
             if (g < best) (best, traffic) = (g, false);
         }
         return (best, traffic);
     }
 
-    private static float Gap(TrafficVehicle v, Vector3 right, float reach, Vector3 p, float halfLength, float halfWidth)
+    /// <summary>Sorts the cars into cells a car's reach wide, so each looks only at its own cell and the next ones.</summary>
+    private void FillGrid()
     {
-        var d = p - v.Position;
-        var along = Vector3.Dot(d, v.Heading);
-        if (along <= 0 || along > reach + halfLength) return float.MaxValue;
-        if (MathF.Abs(Vector3.Dot(d, right)) > v.HalfWidth + halfWidth + 0.2f) return float.MaxValue;
+        foreach (var list in grid.Values) list.Clear();
+        foreach (var v in Vehicles)
+        {
+            var cell = Cell(v.Position);
+            if (!grid.TryGetValue(cell, out var list)) grid[cell] = list = new List<TrafficVehicle>();
+            list.Add(v);
+        }
+    }
+
+    private static (int, int) Cell(Vector3 p) => ((int)MathF.Floor(p.X / GridCell), (int)MathF.Floor(p.Z / GridCell));
+
+    /// <summary>How far in front of <paramref name="v"/> the back of a thing at <paramref name="p"/> is, when it stands in its path within reach.</summary>
+    private static float Gap(TrafficVehicle v, float reach, Vector3 p, float halfLength, float halfWidth)
+    {
+        var dx = p.X - v.Position.X;
+        var dz = p.Z - v.Position.Z;
+        var far = reach + halfLength;
+        // Most things are nowhere near: out at once on the square around the car.
+        if (dx > far || dx < -far || dz > far || dz < -far) return float.MaxValue;
+        var h = v.Heading;
+        var along = dx * h.X + dz * h.Z;
+        if (along <= 0 || along > far) return float.MaxValue;
+        var aside = MathF.Abs(dz * h.X - dx * h.Z);
+        if (aside > v.HalfWidth + halfWidth + 0.2f) return float.MaxValue;
         return along - v.HalfLength - halfLength;
+    }
+
+    /// <summary>
+    /// Only cars near the player take part in the physics: a far one is nothing the player can touch, and every
+    /// moved body costs the physics world a step. Between the two distances a car keeps what it has, so one that
+    /// drives along the edge does not flip every frame.
+    /// </summary>
+    private void Solid(TrafficVehicle v, float distanceSquared)
+    {
+        var solid = v.Body.Enabled;
+        if (!solid && distanceSquared < SolidRadius * SolidRadius) v.Body.Enabled = v.Collider.Enabled = true;
+        else if (solid && distanceSquared > (SolidRadius + 20f) * (SolidRadius + 20f)) v.Body.Enabled = v.Collider.Enabled = false;
     }
 
     /// <summary>What else is on the road: the player's car or the character, and the police.</summary>
@@ -219,7 +270,7 @@ public sealed class CityTraffic : Component
         others.Clear();
         foreach (var tag in new[] { SceneContract.Tags.Player, SceneContract.Tags.Police })
             foreach (var o in World.FindAllWithTag(tag))
-                others.Add((o.Transform.Position, o.Transform.Forward, 2.4f, 1f));
+                others.Add((o.Transform.Position, 2.4f, 1f));
     }
 
     private static float TurnSpeed(TurnPath t) => t.Sharpness < 0.3f ? float.MaxValue : t.TurnsRight ? RightTurnSpeed : LeftTurnSpeed;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Shahrgard.Platform.Core;
+using Shahrgard.Platform.Physics;
 
 namespace Shahrgard.Content.City.Traffic;
 
@@ -12,6 +13,8 @@ public sealed class TrafficVehicle
     public TrafficVehicle(SceneObject obj, SceneObject brakeLamps, float halfLength, float halfWidth, float cruise)
     {
         Object = obj;
+        Body = obj.GetComponent<RigidBody>() ?? throw new ArgumentException($"traffic car \"{obj.Name}\" has no rigid body", nameof(obj));
+        Collider = obj.GetComponent<BoxCollider>() ?? throw new ArgumentException($"traffic car \"{obj.Name}\" has no box collider", nameof(obj));
         BrakeLamps = brakeLamps;
         HalfLength = halfLength;
         HalfWidth = halfWidth;
@@ -19,6 +22,11 @@ public sealed class TrafficVehicle
     }
 
     public SceneObject Object { get; }
+
+    /// <summary>Its kinematic body, enabled only near the player.</summary>
+    public RigidBody Body { get; }
+
+    public BoxCollider Collider { get; }
 
     /// <summary>Shown while the car brakes or waits.</summary>
     public SceneObject BrakeLamps { get; }
@@ -53,6 +61,9 @@ public sealed class TrafficVehicle
     public TrafficHold Hold { get; internal set; }
 
     public bool Braking { get; internal set; }
+
+    /// <summary>Where its object was last put.</summary>
+    internal Vector3 Shown { get; set; } = new(float.NaN);
 
     /// <summary>Seconds it has stood still behind another traffic car.</summary>
     internal float StuckFor { get; set; }
