@@ -23,6 +23,7 @@ public static class OnFootCity
         }
         drivingCamera.CullingMask = OnFootLayers.Seen(world);
 
+        driving.Root.AddComponent<DrivingControlsAtTheWheel>();
         var foot = OnFootScreen.Build(world);
         foot.Pause.OnClick.Add(stopper.PauseGame);
         foot.Pause.OnClick.Add(() => pause.Pause.SetActive(true));

@@ -88,6 +88,21 @@ public sealed class OnFootCityTests
     }
 
     [Fact]
+    public void Stepping_out_in_the_first_seconds_after_the_garage_keeps_the_driving_controls_away()
+    {
+        var fresh = new CityTestWorld();
+        var garage = fresh.Garage(car: 0);
+        garage.GetComponent<Game.Scenes.LevelLoader>()!.LoadLevel(1);
+        fresh.RunUntil(() => fresh.World.FindAll<Vehicle.DrivingCanvas>(includeInactive: true).SingleOrDefault()?.SceneObject is { ActiveSelf: false },
+            "the driving screen to be hidden at the end of the load", 50);
+        fresh.Frames(5);
+        fresh.Click("SwitchChar");
+        fresh.Seconds(2.5f);
+        Assert.False(fresh.Object("DrivingCanvas").ActiveSelf, "the driving controls came back over the on-foot ones");
+        Assert.True(fresh.Object("CharacterPanel").ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Walking_keys_move_the_character_and_the_map_follows_it_from_above()
     {
         var character = Out();
