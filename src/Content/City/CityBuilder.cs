@@ -18,7 +18,7 @@ public sealed class CityBuilder
     private readonly World world;
     private readonly CityPlan plan;
     private readonly CityMaterials materials;
-    private readonly Dictionary<(int, int, Material), MeshBatch> batches = new();
+    private readonly DistrictBatches batches = new();
     private readonly List<(Vector3 Centre, Vector3 Size)> solids = new();
 
     public CityBuilder(World world, CityPlan plan, bool night)
@@ -44,38 +44,18 @@ public sealed class CityBuilder
         Markings();
         GatewayTower(new Vector3(plan.Square.X, 0, plan.Square.Y));
         TelecomTower(new Vector3(plan.TelecomTower.X, 0, plan.TelecomTower.Y));
-        foreach (var ((dx, dz, material), batch) in batches.OrderBy(kv => kv.Key.Item1).ThenBy(kv => kv.Key.Item2).ThenBy(kv => kv.Key.Item3.Name, StringComparer.Ordinal))
-        {
-            if (batch.IsEmpty) continue;
-            var o = world.CreateObject($"district {dx},{dz} {material.Name}", root.Transform);
-            o.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = batch.Build(o.Name);
-                r.SharedMaterial = material;
-                r.IsStatic = true;
-            });
-        }
+        batches.Emit(world, root.Transform, "district");
         return root;
     }
 
-    private MeshBatch Batch(Vector3 at, Material m)
+    private MeshBatch Batch(Vector3 at, Material m) => batches.For(at, m, m.MainTexture?.Name switch
     {
-        var dx = (int)MathF.Floor(at.X / District);
-        var dz = (int)MathF.Floor(at.Z / District);
-        if (!batches.TryGetValue((dx, dz, m), out var b))
-        {
-            var uv = m.MainTexture?.Name switch
-            {
-                "facade" => new Vector2(4, 3.5f),
-                "asphalt" => new Vector2(8, 8),
-                "paving" => new Vector2(2, 2),
-                "grass" => new Vector2(6, 6),
-                _ => new Vector2(4, 4),
-            };
-            batches[(dx, dz, m)] = b = new MeshBatch(uv);
-        }
-        return b;
-    }
+        "facade" => new Vector2(4, 3.5f),
+        "asphalt" => new Vector2(8, 8),
+        "paving" => new Vector2(2, 2),
+        "grass" => new Vector2(6, 6),
+        _ => new Vector2(4, 4),
+    });
 
     private void Ground()
     {

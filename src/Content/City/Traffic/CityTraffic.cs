@@ -24,6 +24,9 @@ public sealed class CityTraffic : Component
     // Space kept to the car in front when stopped, m.
     private const float KeepGap = 2f;
 
+    // Nearer the player than this a car drives every frame, m.
+    private const float NearRadius = 110f;
+
     // Side of a cell of the cars' grid, m: at least the farthest a car looks ahead (at cruise) and a car's length.
     private const float GridCell = 56f;
 
@@ -35,6 +38,7 @@ public sealed class CityTraffic : Component
     private readonly Dictionary<(int, int), TurnPath> turns = new();
     private readonly List<Lane> nearby = new();
     private readonly Dictionary<(int, int), List<TrafficVehicle>> grid = new();
+    private bool parity;
     private Random rng = new(5);
 
     /// <summary>The streets the cars drive.</summary>
@@ -93,7 +97,16 @@ public sealed class CityTraffic : Component
             Recycled++;
         }
         FillGrid();
-        foreach (var v in Vehicles) Drive(v, dt);
+        parity = !parity;
+        for (var i = 0; i < Vehicles.Count; i++)
+        {
+            var v = Vehicles[i];
+            v.Waited += dt;
+            // Far cars take turns, every other frame with two frames' time: at that distance it does not show.
+            if ((i % 2 == 0) == parity && Vector3.DistanceSquared(v.Position, focus) > NearRadius * NearRadius) continue;
+            Drive(v, v.Waited);
+            v.Waited = 0;
+        }
         foreach (var v in Vehicles)
         {
             // A car waiting at a light stays where it was drawn: its object, children and body are left alone.

@@ -32,7 +32,7 @@ public sealed class StreetFurniture
     private readonly World world;
     private readonly CityPlan plan;
     private readonly bool night;
-    private readonly Dictionary<(int, int, Material), MeshBatch> batches = new();
+    private readonly DistrictBatches batches = new();
     private readonly Material pole = new("street pole") { Color = new Color(0.28f, 0.3f, 0.32f) };
     private readonly Material housing = new("signal housing") { Color = new Color(0.12f, 0.12f, 0.13f) };
     private readonly Material lens = new("signal lens") { Color = new Color(0.05f, 0.05f, 0.06f) };
@@ -183,30 +183,12 @@ public sealed class StreetFurniture
         return false;
     }
 
-    private MeshBatch Batch(Vector3 at, Material m, float uvMetres = 4f)
-    {
-        // The same cells as the rest of the city, the renderer's static grid.
-        var dx = (int)MathF.Floor(at.X / CityBuilder.District);
-        var dz = (int)MathF.Floor(at.Z / CityBuilder.District);
-        if (!batches.TryGetValue((dx, dz, m), out var b)) batches[(dx, dz, m)] = b = new MeshBatch(new Vector2(uvMetres, uvMetres));
-        return b;
-    }
+    private MeshBatch Batch(Vector3 at, Material m, float uvMetres = 4f) => batches.For(at, m, new Vector2(uvMetres, uvMetres));
 
     /// <summary>The merged static parts, one object per district and material, and the poles' solid boxes.</summary>
     private void Finish(SceneObject root)
     {
-        foreach (var ((dx, dz, material), batch) in batches.OrderBy(kv => kv.Key.Item1).ThenBy(kv => kv.Key.Item2).ThenBy(kv => kv.Key.Item3.Name, StringComparer.Ordinal))
-        {
-            if (batch.IsEmpty) continue;
-            var o = world.CreateObject($"furniture {dx},{dz} {material.Name}", root.Transform);
-            o.AddComponent<MeshRenderer>(r =>
-            {
-                r.Mesh = batch.Build(o.Name);
-                r.SharedMaterial = material;
-                r.IsStatic = true;
-                r.CastShadows = !material.Transparent && material != lampHead;
-            });
-        }
+        batches.Emit(world, root.Transform, "furniture", r => r.CastShadows = !r.SharedMaterial!.Transparent && r.SharedMaterial != lampHead);
         var i = 0;
         foreach (var (centre, size) in solids)
         {

@@ -62,6 +62,9 @@ public sealed class TrafficVehicle
 
     public bool Braking { get; internal set; }
 
+    /// <summary>Seconds of game time not yet driven (a far car drives every other frame).</summary>
+    internal float Waited { get; set; }
+
     /// <summary>Where its object was last put.</summary>
     internal Vector3 Shown { get; set; } = new(float.NaN);
 
