@@ -50,14 +50,7 @@ public static class MediaLookScene
         var pharmacy = new Material("pharmacy billboard") { MainTexture = MediaArt.AdSpace };
         BillboardStand.Build(world, root.Transform, "Square Billboard", new Vector3(-14, 0, -16), 0, 18, 8, 15, square);
         BillboardStand.Build(world, root.Transform, "Pharmacy Billboard", new Vector3(14, 0, -16), 0, 18, 8, 15, pharmacy);
-        root.AddComponent<downloadimage>(d =>
-        {
-            d.myMaterialSquare = square;
-            d.myMaterialPharmacy = pharmacy;
-            d.urlSquare = addresses.SquareBillboard;
-            d.urlPharmacy = addresses.PharmacyBillboard;
-            d.main = MediaArt.AdSpace;
-        });
+        CityMedia.SpotPictures(root, square, pharmacy, addresses);
         var bar = BillboardStand.Build(world, root.Transform, "Ad Bar", new Vector3(0, 0, 6), 0, 14, 1.75f, 1.2f);
         bar.AddComponent<Ad1>(a => a.textureurl = addresses.PublicPicture(Ad1.PictureName)).CallLater(nameof(Ad1.setTextureFromWeb), 0);
         var flag = BillboardStand.Build(world, root.Transform, "Flag", new Vector3(12, 0, 6), 0, 3.6f, 2.2f, 4);
