@@ -21,6 +21,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
     private readonly GpuResources gpu;
+
+    // What each material showed last, drawn on while a newly arrived picture waits for its turn to be uploaded.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Platform.Rendering.Texture> shownMain = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Platform.Rendering.Texture> shownEmission = new();
     private readonly LitShader shaders = new();
     private readonly ShadowMap shadow;
     private readonly InstanceStream instances = new();
@@ -350,7 +354,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (ReferenceEquals(texturesBound, m) && overrideTexture is null) return;
         texturesBound = overrideTexture is null ? m : null;
-        var tex = overrideTexture ?? (m.MainTexture is { } t ? gpu.Texture(t) : (Texture2D?)null);
+        var tex = overrideTexture ?? (m.MainTexture is { } t ? gpu.Texture(t, shownMain, m) : (Texture2D?)null);
         if (tex is { } mainTex)
         {
             Rlgl.ActiveTextureSlot(LitProgram.TextureSlot);
@@ -359,7 +363,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (m.EmissionMap is { } e && (p.Features & ShadingFeatures.EmissionMap) != 0)
         {
             Rlgl.ActiveTextureSlot(LitProgram.EmissionSlot);
-            Rlgl.EnableTexture(gpu.Texture(e).Id);
+            Rlgl.EnableTexture(gpu.Texture(e, shownEmission, m).Id);
         }
     }
 

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Shahrgard.Game.Profile;
+using Shahrgard.Game.Vehicle;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Physics;
 using Shahrgard.Platform.Routines;
@@ -13,8 +14,10 @@ namespace Shahrgard.Game.Missions;
 /// The parking spot of the driving school, on its trigger volume: the car must come within
 /// <see cref="maxDistance"/> of the spot facing within <see cref="maxAngle"/> of its direction before
 /// <see cref="timeLimit"/> runs out. Success pays 120 gold once and closes the parking area three seconds later.
-/// The timer runs while the spot is shown and the task has no result yet.
+/// The timer runs while the spot is shown and the task has no result yet. It finds the car when it starts, so it
+/// starts after the city's start-up has spawned it.
 /// </summary>
+[RunsAfter(typeof(start))]
 public sealed class ParkingValidator : Component
 {
     /// <summary>Gold for a car parked in time.</summary>
