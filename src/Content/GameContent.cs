@@ -26,6 +26,7 @@ public static class GameContent
         world.Layers.Define(10, "Smal");
         world.Layers.Define(11, City.Missions.MissionArt.MapIconLayer);
         OnFoot.OnFootLayers.Define(world);
+        City.CityDetail.Define(world);
         Cars.CarTemplates.Register(world);
         Pictures.ItemPictures.Register(world.Resources, Cars.CarDesign.All, (car, slot) => Cars.CarOffer.For(Cars.CarDesign.All[car]).Length(slot));
         Garage.GarageScene.Register(world, options);

@@ -44,7 +44,10 @@ public sealed class CityBuilder
         Markings();
         GatewayTower(new Vector3(plan.Square.X, 0, plan.Square.Y));
         TelecomTower(new Vector3(plan.TelecomTower.X, 0, plan.TelecomTower.Y));
-        batches.Emit(world, root.Transform, "district");
+        batches.Emit(world, root.Transform, "district", r =>
+        {
+            if (r.SharedMaterial == materials.Marking || r.SharedMaterial == materials.Trunk || r.SharedMaterial == materials.Leaves) CityDetail.Mark(r);
+        });
         return root;
     }
 
@@ -191,7 +194,7 @@ public sealed class CityBuilder
         Batch(foot, materials.Concrete).AddCylinder(foot + new Vector3(0, 12, 0), 5.5f, 150, 16, 3.5f);
         Batch(foot, materials.Glass).AddBall(foot + new Vector3(0, 170, 0), 16, 8, 16);
         Batch(foot, materials.Concrete).AddCylinder(foot + new Vector3(0, 160, 0), 17, 3, 16);
-        Batch(foot, materials.Marking).AddCylinder(foot + new Vector3(0, 185, 0), 1.2f, 60, 8, 0.3f);
+        Batch(foot, materials.Marble).AddCylinder(foot + new Vector3(0, 185, 0), 1.2f, 60, 8, 0.3f);
         solids.Add((foot + new Vector3(0, 6, 0), new Vector3(28, 12, 28)));
     }
 }

@@ -25,6 +25,7 @@ public static class CityCulling
         Set(SceneContract.Layers.Smal, SmallProps);
         Set(SceneContract.Layers.Character, People);
         Set(SceneContract.Layers.Car, Cars);
+        Set(CityDetail.Layer, CityDetail.Distance);
         return d;
     }
 }

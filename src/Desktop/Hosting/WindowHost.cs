@@ -149,6 +149,8 @@ public static class WindowHost
                 stats.Section = $"quality level {g.QualityLevel}, 3D view at {g.RenderScale * 100:0}%";
                 stats.EndFrame();
                 stats.Record("draw calls", world.Graphics.DrawCalls);
+                stats.Record("triangles", world.Graphics.TrianglesDrawn);
+                stats.Record("triangles", world.Graphics.TrianglesDrawn);
                 if (frame == 1)
                 {
                     using var self = Process.GetCurrentProcess();

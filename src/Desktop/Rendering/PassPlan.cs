@@ -17,6 +17,8 @@ internal sealed class PassPlan
     private readonly List<DrawGroup> pool = new();
     private readonly List<DrawGroup> opaque = new();
     private readonly List<DrawGroup> transparent = new();
+    private float farthest = float.PositiveInfinity;
+    private float halfPixel;
 
     public PassPlan(InstanceStream instances) => this.instances = instances;
 
@@ -29,16 +31,28 @@ internal sealed class PassPlan
     /// <summary>See-through draws of one instance each, farthest first.</summary>
     public IReadOnlyList<DrawGroup> Transparent => transparent;
 
-    /// <summary>Plans a camera's pass over <paramref name="list"/>; <paramref name="withLamps"/> false leaves point and spot lights out.</summary>
-    public void BuildCameraPass(RenderList list, RCamera cam, in Matrix4x4 cullViewProj, bool withLamps)
+    /// <summary>
+    /// Plans a camera's pass over <paramref name="list"/>; <paramref name="withLamps"/> false leaves point and
+    /// spot lights out. Nothing farther than <paramref name="farthest"/> is drawn (the fog hides it), and no
+    /// moving thing that would be under a pixel across in a picture <paramref name="pixelsHigh"/> tall, unless
+    /// it glows.
+    /// </summary>
+    public void BuildCameraPass(RenderList list, RCamera cam, in Matrix4x4 cullViewProj, bool withLamps, float farthest = float.PositiveInfinity,
+        int pixelsHigh = 0)
     {
         Begin();
+        this.farthest = farthest;
+        // Half a pixel's angle: a moving thing smaller than that on screen is not drawn (lights still are).
+        halfPixel = pixelsHigh > 0 && !cam.Orthographic
+            ? MathF.Tan(Math.Clamp(cam.FieldOfView, 1f, 179f) * MathF.PI / 360f) / pixelsHigh
+            : 0;
         var frustum = new Frustum(cullViewProj);
         var eye = cam.Transform.Position;
         if (withLamps) Lamps.Build(list.Lights, eye, cullViewProj);
         else Lamps.Build(Array.Empty<Light>(), eye, cullViewProj);
         foreach (var it in list.Statics) Consider(it, cam, frustum, eye);
-        foreach (var it in list.Dynamic) Consider(it, cam, frustum, eye);
+        foreach (var it in list.Dynamic)
+            if (!TooSmall(it, eye)) Consider(it, cam, frustum, eye);
         Finish();
         transparent.Sort((a, b) => b.Nearest.CompareTo(a.Nearest));
         foreach (var g in transparent)
@@ -52,24 +66,43 @@ internal sealed class PassPlan
             if (g.Lamps) g.LampListCount = Lamps.ListReaching(g.BoundsMin, g.BoundsMax, g.LampList);
     }
 
+    /// <summary>
+    /// How far a camera sees through fog of <paramref name="density"/> (visible share exp(-(density × d)²)): past
+    /// this a surface is the fog's colour to the last bit. Only when the camera clears to that colour too is
+    /// leaving such surfaces out invisible; otherwise the answer is unlimited.
+    /// </summary>
+    public static float FogDistance(float density, Color fog, Color clear)
+    {
+        if (density <= 0 || fog.R8 != clear.R8 || fog.G8 != clear.G8 || fog.B8 != clear.B8) return float.PositiveInfinity;
+        return MathF.Sqrt(MathF.Log(510f)) / density;
+    }
+
     /// <summary>Plans the shadow casters seen from the sun.</summary>
     public void BuildShadowPass(RenderList list, in Matrix4x4 cullViewProj)
     {
         Begin();
         Lamps.Build(Array.Empty<Light>(), Vector3.Zero, cullViewProj);
         var frustum = new Frustum(cullViewProj);
-        foreach (var it in list.Statics)
-            if (it.CastShadows && !it.Material.Transparent && frustum.Touches(it.Center, it.Radius)) Add(it, 0, false);
+        foreach (var it in list.StaticCasters)
+            if (frustum.Touches(it.Center, it.Radius)) Add(it, 0, false);
         foreach (var it in list.Dynamic)
             if (it.CastShadows && !it.Material.Transparent && frustum.Touches(it.Center, it.Radius)) Add(it, 0, false);
         Finish();
     }
 
+    private bool TooSmall(in RenderItem it, Vector3 eye)
+    {
+        if (halfPixel <= 0) return false;
+        var glows = it.Material.EmissionColor.R > 0 || it.Material.EmissionColor.G > 0 || it.Material.EmissionColor.B > 0;
+        return !glows && it.Radius < halfPixel * Vector3.Distance(it.Center, eye);
+    }
+
     private void Consider(in RenderItem it, RCamera cam, in Frustum frustum, Vector3 eye)
     {
+        var distance = Vector3.Distance(it.Center, eye);
+        if (distance - it.Radius > farthest) return;
         if (!cam.IsWithinCullDistance(it.Center, it.Radius, it.Layer) || !frustum.Touches(it.Center, it.Radius)) return;
         var lamps = !it.Material.Unlit && Lamps.Count > 0 && Lamps.Reaches(it.Center, it.Radius);
-        var distance = Vector3.Distance(it.Center, eye);
         if (it.Material.Transparent)
         {
             var g = Rent(it, it.Matrix.GetDeterminant() < 0, lamps);

@@ -27,6 +27,9 @@ internal sealed class RenderList
     /// <summary>The merged static batches (identity matrices).</summary>
     public IReadOnlyList<RenderItem> Statics => statics;
 
+    /// <summary>The static shadow casters in small cells (identity matrices).</summary>
+    public IReadOnlyList<RenderItem> StaticCasters => Batches.Casters;
+
     /// <summary>Enabled lights on shown objects.</summary>
     public IReadOnlyList<Light> Lights => lights;
 

@@ -40,13 +40,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Material? texturesBound;
     private bool shadowsOn;
 
+    /// <summary>
+    /// A software rasteriser starts on a picture only once it is handed over: handing over the opaque draws in
+    /// runs of this many lets its threads draw the near ones while this thread sends the rest.
+    /// </summary>
+    private const int SoftwareFlushEvery = 24;
+
     private readonly int largestShadowMap;
+    private readonly int flushEvery;
 
     public SceneRenderer(GpuResources gpu, TextMeshes texts, GraphicsDriver driver)
     {
         this.gpu = gpu;
         this.texts = texts;
         largestShadowMap = driver.Software ? ShadowMap.SoftwareMaxSide : ShadowMap.MaxSide;
+        flushEvery = driver.Software ? SoftwareFlushEvery : 0;
         shadow = new ShadowMap(alternate: driver.Software);
         list = new RenderList(gpu.Release);
         plan = new PassPlan(instances);
@@ -117,8 +125,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Raylib.BeginTextureMode(sceneTarget);
             foreach (var cam in screenCams) Pass(world, cam, sun, w, h);
             Raylib.EndTextureMode();
+            // The 3D picture covers the screen: copy it without blending (the UI blends on top).
+            Rlgl.DisableColorBlend();
             Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, screenWidth, screenHeight),
                 Vector2.Zero, 0, Raylib_cs.Color.White);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
         }
         else
         {
@@ -183,7 +195,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var viewProj = view * GlMatrices.Projection(cam, aspect);
         var cullProj = view * cam.ProjectionMatrix(aspect);
 
-        plan.BuildCameraPass(list, cam, cullProj, withLamps: true);
+        var fog = g.FogEnabled ? PassPlan.FogDistance(g.FogDensity, g.FogColor, cam.ClearColor) : float.PositiveInfinity;
+        // A map looks straight down through an orthographic camera: lamps add nothing it needs.
+        plan.BuildCameraPass(list, cam, cullProj, withLamps: !cam.Orthographic, cam.ClearsBackground ? fog : float.PositiveInfinity, height);
         var textFirst = instances.Count;
         texts.AddInstances(cam, cullProj, instances);
         instances.Upload();
@@ -211,7 +225,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableColorBlend();
         BindPassTextures();
-        foreach (var grp in plan.Opaque) Draw(grp);
+        var drawn = 0;
+        foreach (var grp in plan.Opaque)
+        {
+            Draw(grp);
+            if (flushEvery > 0 && ++drawn % flushEvery == 0) GlDirect.Flush();
+        }
         Rlgl.EnableDepthMask();
 
         // See-through surfaces blend their colour but leave the picture's alpha opaque, so a camera's picture

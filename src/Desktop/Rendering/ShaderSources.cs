@@ -57,7 +57,12 @@ internal static class ShaderSources
         #if defined(LAMPS) || defined(LAMP_LIST)
         #define ANY_LAMPS
         #endif
-        #if (defined(PIXEL_LIGHT) && (defined(ANY_LAMPS) || defined(SHADOWS))) || (defined(FOG) && !defined(PER_VERTEX))
+        // Lamps light each pixel even where the sun lights the corners: a headlight's pool on a big face of the
+        // ground would fall between corners.
+        #if defined(PIXEL_LIGHT) || (defined(PER_VERTEX) && defined(ANY_LAMPS) && !defined(UNLIT))
+        #define NEEDS_NORMAL
+        #endif
+        #if (defined(PIXEL_LIGHT) && defined(SHADOWS)) || (defined(ANY_LAMPS) && !defined(UNLIT)) || (defined(FOG) && !defined(PER_VERTEX))
         #define NEEDS_WORLD
         #endif
         #if defined(PER_VERTEX) && defined(FOG)
@@ -139,7 +144,7 @@ internal static class ShaderSources
         #ifdef ATLAS
         flat out vec2 fragSlot;
         #endif
-        #ifdef PIXEL_LIGHT
+        #ifdef NEEDS_NORMAL
         out vec3 fragNormal;
         #endif
         #ifdef NEEDS_WORLD
@@ -182,7 +187,7 @@ internal static class ShaderSources
         #if defined(PIXEL_LIGHT) || (defined(PER_VERTEX) && !defined(UNLIT))
             vec3 n = normalize(mat3(instanceTransform) * vertexNormal);
         #endif
-        #ifdef PIXEL_LIGHT
+        #ifdef NEEDS_NORMAL
             fragNormal = n;
         #endif
         #if defined(SHADOWS) && !defined(UNLIT)
@@ -195,9 +200,6 @@ internal static class ShaderSources
             if (dot(n, toEye) < 0.0) n = -n;
             float facing = dot(n, -uSunDir);
             vec3 light = uAmbient;
-        #ifdef ANY_LAMPS
-            light += lamps(world.xyz, n);
-        #endif
         #ifdef SHADOWS
             // The sun is kept apart, so each pixel can still be shadowed.
             fragSunLight = uSunColor * max(facing, 0.0);
@@ -236,7 +238,7 @@ internal static class ShaderSources
             return textureLod(tex, fragSlot + (0.25 + 0.5 * fract(fragUV)) / ATLAS_SLOTS, lod);
         }
         #endif
-        #ifdef PIXEL_LIGHT
+        #ifdef NEEDS_NORMAL
         in vec3 fragNormal;
         #endif
         #ifdef NEEDS_WORLD
@@ -294,10 +296,17 @@ internal static class ShaderSources
             light += lamps(fragWorld, n);
         #endif
             rgb *= light;
-        #elif defined(PER_VERTEX) && !defined(UNLIT) && defined(SHADOWS)
-            rgb *= fragLightColor + fragSunLight * texture(_SunCascadedShadowMap, vec3(fragShadow.xy, min(fragShadow.z, 1.0)));
         #elif defined(PER_VERTEX) && !defined(UNLIT)
-            rgb *= fragLightColor;
+            vec3 light = fragLightColor;
+        #ifdef SHADOWS
+            light += fragSunLight * texture(_SunCascadedShadowMap, vec3(fragShadow.xy, min(fragShadow.z, 1.0)));
+        #endif
+        #ifdef ANY_LAMPS
+            vec3 n = normalize(fragNormal);
+            if (gl_FrontFacing == (uMirrored == 1)) n = -n;
+            light += lamps(fragWorld, n);
+        #endif
+            rgb *= light;
         #endif
         #ifdef EMISSION
             vec3 emission = uEmissionColor;

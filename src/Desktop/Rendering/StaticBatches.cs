@@ -19,6 +19,8 @@ internal sealed class StaticBatches
 
     private readonly Action<Mesh>? releaseMesh;
     private readonly List<RenderItem> batches = new();
+    private readonly List<RenderItem> casters = new();
+    private readonly Material casterMaterial = new("shadow caster");
     private long signature = long.MinValue;
 
     /// <param name="releaseMesh">Called with each merged mesh a rebuild drops.</param>
@@ -26,6 +28,9 @@ internal sealed class StaticBatches
 
     /// <summary>The merged meshes with what they are drawn with (identity matrices).</summary>
     public IReadOnlyList<RenderItem> Batches => batches;
+
+    /// <summary>The static shadow casters in small cells, for the sun's map (see <see cref="ShadowCasters"/>).</summary>
+    public IReadOnlyList<RenderItem> Casters => casters;
 
     /// <summary>The atlas of the last rebuild, or null when no material joined one.</summary>
     public MaterialAtlas? Atlas { get; private set; }
@@ -67,8 +72,13 @@ internal sealed class StaticBatches
     private void Rebuild(List<(MeshRenderer Renderer, Material Material)> statics)
     {
         foreach (var b in batches) releaseMesh?.Invoke(b.Mesh);
+        foreach (var c in casters) releaseMesh?.Invoke(c.Mesh);
         batches.Clear();
+        casters.Clear();
         Rebuilds++;
+        var casting = statics.Where(s => s.Renderer.CastShadows && !s.Material.Transparent).Select(s => (s.Renderer.Mesh!, s.Renderer.Transform.WorldMatrix));
+        foreach (var mesh in ShadowCasters.Cut(casting))
+            casters.Add(new RenderItem(mesh, casterMaterial, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, 0, true, false));
         var atlas = new MaterialAtlas();
         var groups = new Dictionary<BatchKey, List<(Mesh Mesh, Matrix4x4 Matrix, Material Material, int Slot)>>();
         foreach (var (r, m) in statics)

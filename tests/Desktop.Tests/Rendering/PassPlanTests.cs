@@ -26,13 +26,30 @@ public class PassPlanTests
             r.Transform.Position = at;
         });
 
-    private PassPlan Plan()
+    private PassPlan Plan(float farthest = float.PositiveInfinity)
     {
         var list = new RenderList();
         list.Collect(world);
         var plan = new PassPlan(new InstanceStream());
-        plan.BuildCameraPass(list, camera, camera.ViewMatrix() * camera.ProjectionMatrix(16f / 9f), withLamps: true);
+        plan.BuildCameraPass(list, camera, camera.ViewMatrix() * camera.ProjectionMatrix(16f / 9f), withLamps: true, farthest);
         return plan;
+    }
+
+    [Fact]
+    public void WhereFogAndBackgroundAreOneColourWhatTheFogHidesIsLeftOut()
+    {
+        var night = new Color(0.04f, 0.05f, 0.1f);
+        var limit = PassPlan.FogDistance(0.004f, night, night);
+        Assert.InRange(limit, 600, 650);
+        Assert.Equal(float.PositiveInfinity, PassPlan.FogDistance(0.004f, night, new Color(0.5f, 0.7f, 0.9f)));
+        Assert.Equal(float.PositiveInfinity, PassPlan.FogDistance(0, night, night));
+
+        camera.Far = 2000;
+        var stone = new Material("stone");
+        Thing("near", new Vector3(0, 0, -limit + 10), stone);
+        Thing("hidden", new Vector3(0, 0, -limit - 10), stone);
+        Assert.Single(Assert.Single(Plan(limit).Opaque).Instances);
+        Assert.Equal(2, Assert.Single(Plan().Opaque).Instances.Count);
     }
 
     [Fact]

@@ -81,8 +81,40 @@ public class StaticBatchesTests
         var first = batches.Batches[0].Mesh;
         Assert.False(batches.Update(statics));
 
+        var casters = batches.Casters.Select(c => c.Mesh).ToList();
         r.Transform.Position = new Vector3(1, 0, 0);
         Assert.True(batches.Update(statics));
-        Assert.Equal(new[] { first }, released);
+        Assert.Equal(new[] { first }.Concat(casters), released);
+    }
+
+    [Fact]
+    public void ShadowCastersAreCutIntoSmallCellsWhateverTheirMaterialAndSeeThroughOnesCastNone()
+    {
+        var near = ShadowCasters.CellSize / 4;
+        Static(new Vector3(near, near, near), new Material("brick"));
+        Static(new Vector3(near + 2, near, near), new Material("stone"));
+        Static(new Vector3(near + 3 * ShadowCasters.CellSize, near, near), new Material("stone"));
+        Static(new Vector3(near, near, near + 4), new Material("glass") { Transparent = true });
+        var batches = new StaticBatches();
+        batches.Update(statics);
+
+        Assert.Equal(2, batches.Casters.Count);
+        Assert.Equal(new[] { 24, 12 }, batches.Casters.Select(c => c.Mesh.TriangleCount).OrderByDescending(n => n));
+        Assert.All(batches.Casters, c => Assert.True(c.Radius < ShadowCasters.CellSize));
+    }
+
+    [Fact]
+    public void AMirroredCasterKeepsItsOutsideFacingOut()
+    {
+        var quad = MeshBuilder.Quad();
+        var plain = ShadowCasters.Cut(new[] { (quad, Matrix4x4.Identity) })[0];
+        var mirrored = ShadowCasters.Cut(new[] { (quad, Matrix4x4.CreateScale(-1, 1, 1)) })[0];
+        static Vector3 Facing(Mesh m)
+        {
+            var v = m.Vertices;
+            var t = m.Triangles;
+            return Vector3.Normalize(Vector3.Cross(v[t[1]] - v[t[0]], v[t[2]] - v[t[0]]));
+        }
+        Assert.Equal(Facing(plain).Z, Facing(mirrored).Z, 3);
     }
 }

@@ -188,7 +188,12 @@ public sealed class StreetFurniture
     /// <summary>The merged static parts, one object per district and material, and the poles' solid boxes.</summary>
     private void Finish(SceneObject root)
     {
-        batches.Emit(world, root.Transform, "furniture", r => r.CastShadows = !r.SharedMaterial!.Transparent && r.SharedMaterial != lampHead);
+        batches.Emit(world, root.Transform, "furniture", r =>
+        {
+            r.CastShadows = !r.SharedMaterial!.Transparent && r.SharedMaterial != lampHead;
+            // Posts, signal heads and pools are small far off; what glows stays on the skyline.
+            if (r.SharedMaterial != lampHead && !signs.Contains(r.SharedMaterial)) CityDetail.Mark(r);
+        });
         var i = 0;
         foreach (var (centre, size) in solids)
         {
