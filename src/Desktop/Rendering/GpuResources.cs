@@ -26,6 +26,15 @@ internal sealed class GpuResources : IDisposable
     /// </summary>
     public const double UploadBudgetSeconds = 0.004;
 
+    /// <summary>
+    /// Seconds of first uploads (meshes and pictures never drawn before) a frame may spend once its first upload
+    /// is done. A new scene's first frame would otherwise upload everything at once; this way what is missing
+    /// shows a frame or two later.
+    /// </summary>
+    public const double FirstUploadBudgetSeconds = 0.015;
+
+    private bool uploadedThisFrame;
+
     /// <param name="anisotropic">
     /// Whether textures that ask for anisotropic filtering get it. Never on a software renderer: there it
     /// costs more than everything else together.
@@ -39,6 +48,7 @@ internal sealed class GpuResources : IDisposable
     {
         frame++;
         uploading.Reset();
+        uploadedThisFrame = false;
         if (frame % 300 == 0) Sweep();
     }
 
@@ -50,10 +60,40 @@ internal sealed class GpuResources : IDisposable
             return e.Gpu;
         }
         e.Gpu?.Dispose();
+        uploading.Start();
         var gpu = GpuMesh.Upload(mesh);
+        uploading.Stop();
+        uploadedThisFrame = true;
         Uploads++;
         meshes[mesh] = (gpu, frame);
         return gpu;
+    }
+
+    /// <summary>Whether this frame may still upload something new (the first upload of a frame always may).</summary>
+    private bool MayUpload => !uploadedThisFrame || uploading.Elapsed.TotalSeconds < FirstUploadBudgetSeconds;
+
+    /// <summary>The mesh on the card, uploading it unless this frame's upload time is spent; false then.</summary>
+    public bool TryMesh(Mesh mesh, out GpuMesh gpu)
+    {
+        if (meshes.TryGetValue(mesh, out var e) && e.Gpu.Version == mesh.Version || MayUpload)
+        {
+            gpu = Mesh(mesh);
+            return true;
+        }
+        gpu = null!;
+        return false;
+    }
+
+    /// <summary>The picture on the card, uploading it unless this frame's upload time is spent; false then.</summary>
+    public bool TryTexture(Texture texture, out Texture2D gpu)
+    {
+        if (IsCurrent(texture) || MayUpload)
+        {
+            gpu = Texture(texture);
+            return true;
+        }
+        gpu = default;
+        return false;
     }
 
     /// <summary>Forgets a mesh at once (merged batches that were rebuilt).</summary>
@@ -116,6 +156,7 @@ internal sealed class GpuResources : IDisposable
             : TextureFilter.Trilinear;
         Raylib.SetTextureFilter(gpu, filter);
         uploading.Stop();
+        uploadedThisFrame = true;
         Uploads++;
         textures[texture] = (gpu, texture.Version, frame);
         return gpu;

@@ -29,6 +29,8 @@ internal sealed class MaterialAtlas
     public const int MaxSourceSide = 256;
 
     private readonly Dictionary<Material, int> slots = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<int> free = new();
+    private int nextSlot;
 
     /// <summary>The atlas of base colours.</summary>
     public Texture Colors { get; } = new(Side, Side, "material atlas");
@@ -42,24 +44,40 @@ internal sealed class MaterialAtlas
 
     private static bool Small(Texture? t) => t is null || (t.Smooth && t.Width <= MaxSourceSide && t.Height <= MaxSourceSide);
 
+    /// <summary>Whether a slot was painted since the last <see cref="Apply"/>.</summary>
+    public bool Changed { get; private set; }
+
     /// <summary>The slot of a material, painting it in on first use; -1 when the atlas is full.</summary>
     public int SlotOf(Material m)
     {
         if (slots.TryGetValue(m, out var slot)) return slot;
-        if (slots.Count == SlotsPerSide * SlotsPerSide) return -1;
-        slot = slots.Count;
+        if (free.Count > 0) slot = free.Pop();
+        else if (nextSlot < SlotsPerSide * SlotsPerSide) slot = nextSlot++;
+        else return -1;
         slots[m] = slot;
         Paint(Colors, slot, m.MainTexture, m.Color);
         var emits = m.EmissionColor.R > 0 || m.EmissionColor.G > 0 || m.EmissionColor.B > 0;
         Paint(Emission, slot, emits ? m.EmissionMap : null, emits ? m.EmissionColor : PColor.Black);
+        Changed = true;
         return slot;
     }
 
-    /// <summary>Marks both pictures changed, once all slots are painted.</summary>
+    /// <summary>Gives back the slots of every material not in <paramref name="used"/> (a new scene's materials take them).</summary>
+    public void KeepOnly(IReadOnlySet<Material> used)
+    {
+        foreach (var m in slots.Keys.Where(m => !used.Contains(m)).ToList())
+        {
+            free.Push(slots[m]);
+            slots.Remove(m);
+        }
+    }
+
+    /// <summary>Marks both pictures changed, once the slots are painted.</summary>
     public void Apply()
     {
         Colors.Apply();
         Emission.Apply();
+        Changed = false;
     }
 
     /// <summary>

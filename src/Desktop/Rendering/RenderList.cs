@@ -16,8 +16,15 @@ internal sealed class RenderList
     private readonly List<Light> lights = new();
     private readonly List<MeshRenderer> renderers = new();
 
+    private readonly double budget;
+
     /// <param name="releaseMesh">Called with each merged mesh a rebuild of the static batches drops.</param>
-    public RenderList(Action<Mesh>? releaseMesh = null) => Batches = new StaticBatches(releaseMesh);
+    /// <param name="mergeBudgetMs">Time a frame may spend merging static cells.</param>
+    public RenderList(Action<Mesh>? releaseMesh = null, double mergeBudgetMs = double.PositiveInfinity)
+    {
+        Batches = new StaticBatches(releaseMesh);
+        budget = mergeBudgetMs;
+    }
 
     public StaticBatches Batches { get; }
 
@@ -32,6 +39,9 @@ internal sealed class RenderList
 
     /// <summary>Enabled lights on shown objects.</summary>
     public IReadOnlyList<Light> Lights => lights;
+
+    /// <summary>Time a frame may spend merging static cells (a new scene's are merged over several frames).</summary>
+    public const double MergeBudgetMs = 12;
 
     public void Collect(World world)
     {
@@ -50,7 +60,8 @@ internal sealed class RenderList
             var (c, radius) = r.WorldBounds();
             dynamic.Add(new RenderItem(mesh, material, r.Transform.WorldMatrix, c, radius, r.SceneObject.Layer, r.CastShadows, r.ReceiveShadows));
         }
-        if (Batches.Update(staticRenderers))
+        var eye = Camera.Main(world)?.Transform.Position ?? default;
+        if (Batches.Update(staticRenderers, eye, budget))
         {
             statics.Clear();
             foreach (var b in Batches.Batches) statics.Add(b);

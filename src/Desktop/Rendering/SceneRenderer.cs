@@ -56,7 +56,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         largestShadowMap = driver.Software ? ShadowMap.SoftwareMaxSide : ShadowMap.MaxSide;
         flushEvery = driver.Software ? SoftwareFlushEvery : 0;
         shadow = new ShadowMap(alternate: driver.Software);
-        list = new RenderList(gpu.Release);
+        list = new RenderList(gpu.Release, RenderList.MergeBudgetMs);
         plan = new PassPlan(instances);
     }
 
@@ -255,6 +255,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void Draw(DrawGroup grp)
     {
+        // What is not on the card yet, and cannot go this frame, shows a frame or two later.
+        if (!gpu.TryMesh(grp.Mesh, out _)) return;
+        if (grp.Material.MainTexture is { } main && !gpu.TryTexture(main, out _)) return;
+        if (grp.Material.EmissionMap is { } glow && !gpu.TryTexture(glow, out _)) return;
         var features = passFeatures | MaterialFeatures(grp.Material, grp.Mesh, grp.Atlas);
         var listed = 0;
         if ((features & ShadingFeatures.Unlit) == 0)
@@ -388,8 +392,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     internal void DrawGroup(Mesh mesh, int first, int count)
     {
-        if (count <= 0) return;
-        DrawGpuMesh(gpu.Mesh(mesh), first, count);
+        if (count <= 0 || !gpu.TryMesh(mesh, out var g)) return;
+        DrawGpuMesh(g, first, count);
     }
 
     internal void DrawGpuMesh(GpuMesh g, int first, int count)

@@ -9,8 +9,10 @@ namespace Shahrgard.Desktop.Rendering;
 /// Merges static renderers into one mesh per cell of a coarse grid, so thousands of static objects cost a
 /// handful of draw calls and can still be culled by cell. Small opaque materials share a
 /// <see cref="MaterialAtlas"/>, so a cell's plain surfaces merge across materials (one draw for the lit ones,
-/// one for those that glow); the rest merge per material. Rebuilt when the set of static renderers, their
-/// meshes, poses or materials change.
+/// one for those that glow); the rest merge per material. Each cell also gets its shadow casters cut small
+/// (<see cref="ShadowCasters"/>). Only the cells whose static renderers, meshes, poses or materials changed
+/// are merged again, so a prop appearing mid-game costs its cell, not the city; and a new scene's cells are
+/// merged over a few frames, nearest the camera first, so its first frame is not one long wait.
 /// </summary>
 internal sealed class StaticBatches
 {
@@ -21,10 +23,23 @@ internal sealed class StaticBatches
     private readonly List<RenderItem> batches = new();
     private readonly List<RenderItem> casters = new();
     private readonly Material casterMaterial = new("shadow caster");
+    private readonly Dictionary<(int, int, int), Cell> cells = new();
+    private readonly Dictionary<(int, int, int), List<(MeshRenderer Renderer, Material Material)>> byCell = new();
+    private readonly Dictionary<(bool, bool), Material> atlasMaterials = new();
+    private readonly Dictionary<(int, int, int), (List<(MeshRenderer, Material)> List, long Signature)> dirty = new();
     private long signature = long.MinValue;
 
     /// <param name="releaseMesh">Called with each merged mesh a rebuild drops.</param>
     public StaticBatches(Action<Mesh>? releaseMesh = null) => this.releaseMesh = releaseMesh;
+
+    /// <summary>What one cell holds: the signature it was merged for, its batches and casters.</summary>
+    private sealed class Cell
+    {
+        public long Signature;
+        public readonly List<RenderItem> Batches = new();
+        public readonly List<RenderItem> Casters = new();
+        public readonly List<Material> AtlasMaterials = new();
+    }
 
     /// <summary>The merged meshes with what they are drawn with (identity matrices).</summary>
     public IReadOnlyList<RenderItem> Batches => batches;
@@ -32,20 +47,94 @@ internal sealed class StaticBatches
     /// <summary>The static shadow casters in small cells, for the sun's map (see <see cref="ShadowCasters"/>).</summary>
     public IReadOnlyList<RenderItem> Casters => casters;
 
-    /// <summary>The atlas of the last rebuild, or null when no material joined one.</summary>
-    public MaterialAtlas? Atlas { get; private set; }
+    /// <summary>The atlas the batches draw from (kept across rebuilds; a new material takes a free slot).</summary>
+    public MaterialAtlas Atlas { get; } = new();
 
-    /// <summary>Number of rebuilds so far.</summary>
-    public int Rebuilds { get; private set; }
+    /// <summary>Number of cells merged so far.</summary>
+    public int CellsMerged { get; private set; }
 
-    /// <summary>Rebuilds the batches when the static renderers changed; true when it did.</summary>
-    public bool Update(List<(MeshRenderer Renderer, Material Material)> statics)
+    /// <summary>
+    /// Merges again the cells whose static renderers changed, nearest <paramref name="focus"/> first, until
+    /// <paramref name="budgetMs"/> is spent; the rest follow in later calls (a cell that was merged before
+    /// keeps showing its old batches until then, a new one shows once merged). True when the batches changed.
+    /// </summary>
+    public bool Update(List<(MeshRenderer Renderer, Material Material)> statics, Vector3 focus = default, double budgetMs = double.PositiveInfinity)
     {
         var sig = Signature(statics);
-        if (sig == signature) return false;
-        signature = sig;
-        Rebuild(statics);
+        var changed = false;
+        if (sig != signature)
+        {
+            signature = sig;
+            changed = Regroup(statics);
+        }
+        if (dirty.Count == 0) return changed;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        foreach (var (key, (list, cellSig)) in dirty.OrderBy(d => DistanceSquared(d.Key, focus)).ToList())
+        {
+            var cell = new Cell { Signature = cellSig };
+            Merge(list, cell);
+            if (cells.Remove(key, out var old)) Release(old);
+            cells[key] = cell;
+            dirty.Remove(key);
+            CellsMerged++;
+            if (clock.Elapsed.TotalMilliseconds >= budgetMs) break;
+        }
+        if (Atlas.Changed) Atlas.Apply();
+        Gather();
         return true;
+    }
+
+    /// <summary>Sorts the renderers into cells and notes the ones to merge again; true when a cell went away.</summary>
+    private bool Regroup(List<(MeshRenderer Renderer, Material Material)> statics)
+    {
+        foreach (var list in byCell.Values) list.Clear();
+        foreach (var s in statics)
+        {
+            var key = CellOf(s.Renderer);
+            if (!byCell.TryGetValue(key, out var list)) byCell[key] = list = new();
+            list.Add(s);
+        }
+        dirty.Clear();
+        var removed = false;
+        foreach (var (key, list) in byCell)
+        {
+            var cellSig = Signature(list);
+            var known = cells.TryGetValue(key, out var cell);
+            if (known && cell!.Signature == cellSig) continue;
+            if (list.Count > 0) dirty[key] = (list.ToList(), cellSig);
+            else if (known)
+            {
+                Release(cell!);
+                cells.Remove(key);
+                removed = true;
+            }
+        }
+        // Slots no static object and no shown cell uses any more go back to the atlas for new materials.
+        var used = statics.Select(s => s.Material).ToHashSet();
+        foreach (var c in cells.Values) used.UnionWith(c.AtlasMaterials);
+        Atlas.KeepOnly(used);
+        if (removed) Gather();
+        return removed;
+    }
+
+    private void Gather()
+    {
+        batches.Clear();
+        casters.Clear();
+        foreach (var cell in cells.Values)
+        {
+            batches.AddRange(cell.Batches);
+            casters.AddRange(cell.Casters);
+        }
+    }
+
+    private static float DistanceSquared((int X, int Y, int Z) cell, Vector3 focus) =>
+        Vector3.DistanceSquared((new Vector3(cell.X, cell.Y, cell.Z) + new Vector3(0.5f)) * CellSize, focus);
+
+    private static (int, int, int) CellOf(MeshRenderer r)
+    {
+        var (center, _) = r.WorldBounds();
+        return ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Y / CellSize), (int)MathF.Floor(center.Z / CellSize));
     }
 
     private static long Signature(List<(MeshRenderer Renderer, Material Material)> statics)
@@ -66,35 +155,31 @@ internal sealed class StaticBatches
         return ((long)h.ToHashCode() << 32) ^ statics.Count;
     }
 
-    /// <summary>What a merged batch is drawn with: a material of its own, or one of the atlas's four kinds.</summary>
-    private readonly record struct BatchKey(Material? Material, bool Unlit, bool Glows, int Layer, bool Casts, bool Receives, (int, int, int) Cell);
-
-    private void Rebuild(List<(MeshRenderer Renderer, Material Material)> statics)
+    private void Release(Cell cell)
     {
-        foreach (var b in batches) releaseMesh?.Invoke(b.Mesh);
-        foreach (var c in casters) releaseMesh?.Invoke(c.Mesh);
-        batches.Clear();
-        casters.Clear();
-        Rebuilds++;
-        var casting = statics.Where(s => s.Renderer.CastShadows && !s.Material.Transparent).Select(s => (s.Renderer.Mesh!, s.Renderer.Transform.WorldMatrix));
-        foreach (var mesh in ShadowCasters.Cut(casting))
-            casters.Add(new RenderItem(mesh, casterMaterial, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, 0, true, false));
-        var atlas = new MaterialAtlas();
+        foreach (var b in cell.Batches) releaseMesh?.Invoke(b.Mesh);
+        foreach (var c in cell.Casters) releaseMesh?.Invoke(c.Mesh);
+        cell.Batches.Clear();
+        cell.Casters.Clear();
+        cell.AtlasMaterials.Clear();
+    }
+
+    /// <summary>What a merged batch is drawn with: a material of its own, or one of the atlas's four kinds.</summary>
+    private readonly record struct BatchKey(Material? Material, bool Unlit, bool Glows, int Layer, bool Casts, bool Receives);
+
+    private void Merge(List<(MeshRenderer Renderer, Material Material)> statics, Cell cell)
+    {
         var groups = new Dictionary<BatchKey, List<(Mesh Mesh, Matrix4x4 Matrix, Material Material, int Slot)>>();
         foreach (var (r, m) in statics)
         {
-            var (center, _) = r.WorldBounds();
-            var cell = ((int)MathF.Floor(center.X / CellSize), (int)MathF.Floor(center.Y / CellSize), (int)MathF.Floor(center.Z / CellSize));
-            var slot = MaterialAtlas.Accepts(m, r.Mesh!) ? atlas.SlotOf(m) : -1;
+            var slot = MaterialAtlas.Accepts(m, r.Mesh!) ? Atlas.SlotOf(m) : -1;
+            if (slot >= 0) cell.AtlasMaterials.Add(m);
             var key = slot >= 0
-                ? new BatchKey(null, m.Unlit, Glows(m), r.SceneObject.Layer, r.CastShadows, r.ReceiveShadows, cell)
-                : new BatchKey(m, m.Unlit, false, r.SceneObject.Layer, r.CastShadows, r.ReceiveShadows, cell);
+                ? new BatchKey(null, m.Unlit, Glows(m), r.SceneObject.Layer, r.CastShadows, r.ReceiveShadows)
+                : new BatchKey(m, m.Unlit, false, r.SceneObject.Layer, r.CastShadows, r.ReceiveShadows);
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
             list.Add((r.Mesh!, r.Transform.WorldMatrix, m, slot));
         }
-        Atlas = groups.Keys.Any(k => k.Material is null) ? atlas : null;
-        atlas.Apply();
-        var atlasMaterials = new Dictionary<(bool, bool), Material>();
         foreach (var (key, parts) in groups)
         {
             // Tall parts first: walls hide the ground and kerbs behind them, and a hidden pixel drawn later
@@ -103,14 +188,17 @@ internal sealed class StaticBatches
             var mesh = MeshBuilder.Merge(parts.Select(p => (p.Mesh, p.Matrix)), "Static " + (key.Material?.Name ?? "atlas"));
             if (key.Material is { } own)
             {
-                batches.Add(new RenderItem(mesh, own, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, key.Layer, key.Casts, key.Receives));
+                cell.Batches.Add(new RenderItem(mesh, own, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, key.Layer, key.Casts, key.Receives));
                 continue;
             }
             ToSlots(mesh, parts);
             if (!atlasMaterials.TryGetValue((key.Unlit, key.Glows), out var material))
-                atlasMaterials[(key.Unlit, key.Glows)] = material = AtlasMaterial(atlas, key.Unlit, key.Glows);
-            batches.Add(new RenderItem(mesh, material, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, key.Layer, key.Casts, key.Receives, Atlas: true));
+                atlasMaterials[(key.Unlit, key.Glows)] = material = AtlasMaterial(Atlas, key.Unlit, key.Glows);
+            cell.Batches.Add(new RenderItem(mesh, material, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, key.Layer, key.Casts, key.Receives, Atlas: true));
         }
+        var casting = statics.Where(s => s.Renderer.CastShadows && !s.Material.Transparent).Select(s => (s.Renderer.Mesh!, s.Renderer.Transform.WorldMatrix));
+        foreach (var mesh in ShadowCasters.Cut(casting))
+            cell.Casters.Add(new RenderItem(mesh, casterMaterial, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, 0, true, false));
     }
 
     /// <summary>How tall the mesh stands in the world.</summary>

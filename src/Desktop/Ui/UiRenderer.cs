@@ -82,7 +82,8 @@ internal sealed class UiRenderer
             Raylib.DrawRectangleRec(R(rect), image.Color.ToRaylib());
             return;
         }
-        var tex = gpu.Texture(sprite.Texture);
+        // A picture not on the card yet, when this frame's upload time is spent, shows a frame later.
+        if (!gpu.TryTexture(sprite.Texture, out var tex)) return;
         var src = new Rectangle(sprite.Region.X, sprite.Region.Y, sprite.Region.Width, sprite.Region.Height);
         var dest = image.PreserveAspect ? Fit(rect, src.Width, src.Height) : rect;
         Raylib.DrawTexturePro(tex, src, R(dest), Vector2.Zero, 0, image.Color.ToRaylib());
@@ -105,7 +106,7 @@ internal sealed class UiRenderer
         else if (raw.Texture is { } t)
         {
             var src = new Rectangle(uv.X * t.Width, uv.Y * t.Height, uv.Width * t.Width, uv.Height * t.Height);
-            Raylib.DrawTexturePro(gpu.Texture(t), src, R(rect), Vector2.Zero, 0, raw.Color.ToRaylib());
+            if (gpu.TryTexture(t, out var picture)) Raylib.DrawTexturePro(picture, src, R(rect), Vector2.Zero, 0, raw.Color.ToRaylib());
         }
         else Raylib.DrawRectangleRec(R(rect), raw.Color.ToRaylib());
     }

@@ -53,4 +53,18 @@ public class MaterialAtlasTests
         Assert.False(MaterialAtlas.Accepts(new Material("big") { MainTexture = new Texture(512, 512) }, cube));
         Assert.False(MaterialAtlas.Accepts(new Material("glass") { Transparent = true }, cube));
     }
+
+    [Fact]
+    public void MaterialsNoLongerUsedGiveTheirAtlasSlotsToNewOnes()
+    {
+        var atlas = new MaterialAtlas();
+        var old = Enumerable.Range(0, MaterialAtlas.SlotsPerSide * MaterialAtlas.SlotsPerSide).Select(i => new Material($"old {i}")).ToList();
+        foreach (var m in old) atlas.SlotOf(m);
+        var kept = old[5];
+        atlas.KeepOnly(new HashSet<Material> { kept });
+
+        Assert.Equal(atlas.SlotOf(kept), atlas.SlotOf(kept));
+        Assert.True(atlas.SlotOf(new Material("night facade")) >= 0);
+        Assert.NotEqual(atlas.SlotOf(kept), atlas.SlotOf(new Material("another")));
+    }
 }

@@ -117,4 +117,39 @@ public class StaticBatchesTests
         }
         Assert.Equal(Facing(plain).Z, Facing(mirrored).Z, 3);
     }
+
+    [Fact]
+    public void AnObjectAddedToOneCellMergesThatCellAloneAndTheAtlasIsNotRepainted()
+    {
+        var stone = new Material("stone");
+        Static(new Vector3(10, 0, 10), stone);
+        Static(new Vector3(10 + MeshRenderer.StaticCellSize, 0, 10), stone);
+        var batches = new StaticBatches();
+        batches.Update(statics);
+        var far = batches.Batches.Single(b => b.Center.X > MeshRenderer.StaticCellSize).Mesh;
+        var atlasVersion = batches.Atlas.Colors.Version;
+
+        Static(new Vector3(12, 0, 10), stone);
+        batches.Update(statics);
+
+        Assert.Equal(3, batches.CellsMerged);
+        Assert.Contains(batches.Batches, b => ReferenceEquals(b.Mesh, far));
+        Assert.Equal(atlasVersion, batches.Atlas.Colors.Version);
+    }
+
+    [Fact]
+    public void OnABudgetTheNearestCellsMergeFirstAndTheRestFollowInLaterFrames()
+    {
+        var stone = new Material("stone");
+        foreach (var i in new[] { 3, 0, 2 }) Static(new Vector3(10 + i * MeshRenderer.StaticCellSize, 0, 10), stone);
+        var batches = new StaticBatches();
+
+        Assert.True(batches.Update(statics, focus: Vector3.Zero, budgetMs: 0));
+        Assert.True(Assert.Single(batches.Batches).Center.X < MeshRenderer.StaticCellSize);
+        Assert.True(batches.Update(statics, Vector3.Zero, budgetMs: 0));
+        Assert.Equal(2, batches.Batches.Count);
+        Assert.True(batches.Update(statics, Vector3.Zero, budgetMs: 0));
+        Assert.Equal(3, batches.Batches.Count);
+        Assert.False(batches.Update(statics, Vector3.Zero, budgetMs: 0));
+    }
 }
