@@ -32,8 +32,10 @@ public static class GameContent
         Driving.GearSprites.RegisterMissing(world);
         world.Resources.Register(City.Media.MediaAddresses.ResourcePath, City.Media.MediaAddresses.From(options));
         Music.MusicLibrary.Register(world.Resources);
+        City.Media.MediaArt.PaintAhead();
         City.CityScene.Register(world);
         Look.LookScene.Install(world);
+        City.Media.MediaLookScene.Install(world);
         Ui.UnsavedNotice.Create(world);
     }
 }

@@ -174,4 +174,15 @@ public sealed class CitySceneTests
         Assert.True(driving()!.ActiveSelf);
         Assert.StartsWith("Car3", c.Car.Name);
     }
+
+    [Fact]
+    public void The_city_reached_from_the_garage_has_its_haze_though_the_garage_hall_turns_fog_off()
+    {
+        var c = new CityTestWorld();
+        c.World.Scenes.LoadNow("00");
+        c.Frames();
+        Assert.False(c.World.Graphics.FogEnabled);
+        c.City();
+        Assert.True(c.World.Graphics.FogEnabled);
+    }
 }

@@ -277,7 +277,6 @@ internal static class CarBuilder
     /// <summary>The car's sound sources, and the mix that plays them by the engine, the road and the knocks.</summary>
     private static void Sounds(SceneObject root)
     {
-        root.AddComponent<VehicleEngineSound>();
         var all = Child(root, SceneContract.Names.AllAudioSources);
         var sources = new Dictionary<string, AudioSource>();
         foreach (var (name, clip) in CarSounds.All)

@@ -22,9 +22,14 @@ public static class CityLogic
     /// <summary>Size of a pump's trigger volume: a car's length and width with room to spare.</summary>
     public static readonly Vector3 PumpVolume = new(4.5f, 3f, 7f);
 
-    public static void Build(World world, CityPlan plan, Transform carCreator, Transform mainCamera)
+    /// <summary>
+    /// Builds the places and screens the city's logic needs, in steps that a background load spreads over
+    /// frames (each returns the share done, 0 to 1), so no one frame carries them all.
+    /// </summary>
+    public static IEnumerable<float> Build(World world, CityPlan plan, Transform carCreator, Transform mainCamera)
     {
         DirectStart.EnsureGarageController(world);
+        yield return 0.1f;
 
         var missions = world.CreateObject("Mamoryat");
         missions.Tag = SceneContract.Tags.Mamoryat;
@@ -50,11 +55,15 @@ public static class CityLogic
         var horn = screen.Horn.SceneObject.AddComponent<Horn>();
         screen.Horn.Add(EventTriggerType.PointerDown, _ => horn.playHorn());
         screen.Horn.Add(EventTriggerType.PointerUp, _ => horn.PauseHorn());
+        yield return 0.4f;
 
         Pumps(world, plan, screen);
         CitySound.Build(world, mainCamera);
+        yield return 0.5f;
         Missions.CityMissions.Build(world, plan, screen, start, level, mainCamera.SceneObject.GetComponent<Platform.Rendering.Camera>()!);
+        yield return 0.7f;
         Media.CityMedia.Build(world, plan);
+        yield return 0.8f;
 
         var gearbox = world.CreateObject("Gearbox").AddComponent<GearboxChooser>(g => g.Screen = screen.Root.Transform);
         screen.Hints.Gearbox = gearbox;
@@ -94,6 +103,7 @@ public static class CityLogic
         wheels.AddComponent<wheelRoter>();
 
         DrivingKeys.Build(world, screen, pause, gearbox);
+        yield return 0.9f;
         OnFoot.OnFootCity.Build(world, plan, screen, pause, stopper, mainCamera);
     }
 

@@ -58,8 +58,8 @@ public static class CityScene
         start.Tag = "carCreator";
         start.Transform.Position = plan.StartPoint;
         start.Transform.EulerAnglesDegrees = new Vector3(0, plan.StartYaw, 0);
-        yield return 0.9f;
-        CityLogic.Build(world, plan, start.Transform, view.Transform);
+        yield return 0.85f;
+        foreach (var done in CityLogic.Build(world, plan, start.Transform, view.Transform)) yield return 0.85f + 0.15f * done;
         yield return 1f;
     }
 
@@ -90,6 +90,8 @@ public static class CityScene
     {
         var g = world.Graphics;
         g.AmbientColor = night ? new Color(0.12f, 0.13f, 0.2f) : new Color(0.45f, 0.47f, 0.52f);
+        // The garage turns fog off for its hall; the city always has its haze.
+        g.FogEnabled = true;
         g.FogColor = night ? new Color(0.04f, 0.05f, 0.1f) : new Color(0.68f, 0.74f, 0.82f);
         g.FogDensity = night ? 0.004f : 0.0018f;
         var sun = world.CreateObject(night ? "Moon" : "Sun");

@@ -46,11 +46,24 @@ public static class MusicLibrary
         for (var i = 0; i < LogoCount; i++)
         {
             var index = i;
-            r.RegisterLazy(Logo(i), () => new Sprite(RadioLogos.Station(index).ToTexture("radio " + index), name: Logo(index)));
+            r.RegisterLazy(Logo(i), () => Badges.Value[index]);
         }
-        r.RegisterLazy(OwnLogo, () => new Sprite(RadioLogos.Own().ToTexture("radio own"), name: OwnLogo));
-        r.Register(Playlist, new TextAsset("radio", M3u()));
+        r.RegisterLazy(OwnLogo, () => Badges.Value[LogoCount]);
+        r.RegisterLazy(Playlist, () => new TextAsset("radio", M3u()));
     }
+
+    /// <summary>
+    /// Every badge, the player's own last, painted side by side on first need and kept for the process (they never
+    /// change), so opening a city does not wait for them one after another.
+    /// </summary>
+    private static readonly Lazy<Sprite[]> Badges = new(() =>
+    {
+        var badges = new Sprite[LogoCount + 1];
+        Parallel.For(0, badges.Length, i => badges[i] = i < LogoCount
+            ? new Sprite(RadioLogos.Station(i).ToTexture("radio " + i), name: Logo(i))
+            : new Sprite(RadioLogos.Own().ToTexture("radio own"), name: OwnLogo));
+        return badges;
+    });
 
     /// <summary>A clip of the song whose samples are synthesised on first need.</summary>
     public static AudioClip Clip(Song song, string name) =>

@@ -78,6 +78,7 @@ public static class RadioScreen
             tracks.rows.Add((button, badge, label));
         }
 
+        radioObject.AddComponent<RadioMemory>(m => m.radio = radio);
         radioObject.AddComponent<OwnPlaylist>(p =>
         {
             p.playlistPath = addresses.PlaylistPath;

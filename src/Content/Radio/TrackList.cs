@@ -5,7 +5,7 @@ using Shahrgard.Platform.Ui;
 namespace Shahrgard.Content.Radio;
 
 /// <summary>
-/// The radio's list of tracks: a window of rows (badge and name) around the current track, the current one lit.
+/// The radio's list of tracks: a window of rows (badge and name) around the current track, the one playing lit.
 /// Pressing a row plays that track, as a step from the current one. The rows follow the radio every frame while
 /// the list is shown, so the player's own tracks appear once their playlist has been read.
 /// </summary>
@@ -42,7 +42,8 @@ public sealed class TrackList : Component
             if (track >= count) continue;
             name.Content = radio.clipNames[track].Name;
             badge.Sprite = track < radio.Logos.Length ? radio.Logos[track] : null;
-            var current = track == radio.musicNum;
+            // A car's own song is not on the list: while it plays, no row is lit.
+            var current = track == radio.musicNum && radio.audioSource?.Clip == radio.clipNames[track];
             name.Color = current ? Driving.DrivingStyle.Gold : Driving.DrivingStyle.Soft;
             row.SceneObject.GetComponent<Image>()!.Color = current ? new Platform.Rendering.Color(0.2f, 0.3f, 0.45f, 0.95f) : Driving.DrivingStyle.Knob;
         }

@@ -35,9 +35,11 @@ public sealed class FrameStats
         clock.Restart();
     }
 
-    public void EndFrame()
+    public void EndFrame() => AddFrame(clock.Elapsed.TotalMilliseconds);
+
+    /// <summary>Adds a frame that took <paramref name="ms"/> milliseconds, to the current section too.</summary>
+    internal void AddFrame(double ms)
     {
-        var ms = clock.Elapsed.TotalMilliseconds;
         frameMs.Add(ms);
         var section = sections.Find(s => s.Name == Section);
         if (section.Frames is null) sections.Add(section = (Section, new List<double>(), new List<double>()));
@@ -57,8 +59,15 @@ public sealed class FrameStats
 
     public double Percentile(double p) => Percentile(frameMs, p);
 
+    /// <summary>A frame longer than this after the first is a hitch the player feels; the report lists them.</summary>
+    public const double LongFrameMs = 100;
+
     /// <summary>The longest frame after the first (which loads the start scene), in milliseconds; 0 with fewer than two frames.</summary>
     public double LongestAfterFirst => frameMs.Count < 2 ? 0 : frameMs.Skip(1).Max();
+
+    /// <summary>Frames after the first that took longer than <see cref="LongFrameMs"/>: their numbers (from 1) and times.</summary>
+    public IEnumerable<(int Frame, double Ms)> LongFrames =>
+        frameMs.Select((ms, i) => (Frame: i + 1, Ms: ms)).Skip(1).Where(f => f.Ms > LongFrameMs);
 
     private static double Percentile(List<double> values, double p)
     {
@@ -78,6 +87,10 @@ public sealed class FrameStats
         yield return $"frame median {Percentile(50):F3} ms";
         yield return $"frame p99 {Percentile(99):F3} ms";
         yield return $"frame max after the first {LongestAfterFirst:F3} ms";
+        var longFrames = LongFrames.ToList();
+        yield return longFrames.Count == 0
+            ? $"frames over {LongFrameMs:F0} ms after the first: none"
+            : $"frames over {LongFrameMs:F0} ms after the first: {longFrames.Count} ({string.Join(", ", longFrames.Take(8).Select(f => $"#{f.Frame} {f.Ms:F0} ms"))}{(longFrames.Count > 8 ? ", ..." : "")})";
         if (cpuMs.Count > 0) yield return $"cpu per frame median {Percentile(cpuMs, 50):F2} ms, mean {cpuMs.Average():F2} ms";
         using var self = Process.GetCurrentProcess();
         yield return $"peak memory {self.PeakWorkingSet64 / (1024.0 * 1024.0):F1} MB";

@@ -13,6 +13,8 @@ public static class GameRunner
 
     public static int Run(Options options)
     {
+        // A player's window builds the scenes ahead as well; headless runs measure and test, and are left alone.
+        CodeWarmup.Start(options.Headless ? null : w => WarmScenes(w, options, options.Scene ?? Shahrgard.Content.GameContent.StartScene));
         var sinks = new List<ILogSink> { new ConsoleLogSink(LogLevel.Warning) };
         FileLogSink? file = null;
         if (options.LogPath is not null)
@@ -90,6 +92,14 @@ public static class GameRunner
         {
             throw new UsageException($"--log {path}: cannot write the log there ({e.Message})");
         }
+    }
+
+    /// <summary>The scenes a player goes between, other than the first, built once in the warm-up's own world.</summary>
+    private static void WarmScenes(World world, Options options, string first)
+    {
+        Shahrgard.Content.GameContent.Install(world, new Shahrgard.Content.ContentOptions { StudioUrl = options.StudioUrl });
+        foreach (var scene in new[] { Shahrgard.Content.City.CityScene.DayName, Shahrgard.Content.City.CityScene.NightName, Shahrgard.Content.GameContent.StartScene })
+            if (scene != first) world.Scenes.LoadNow(scene);
     }
 
     private static int RunHeadless(World world, Options options, FrameStats stats, Audio.WavRecorder? audioOut)

@@ -41,10 +41,11 @@ public static class WindowHost
         }
         var driver = GraphicsDriver.Current();
         var samples = world.Graphics.AntiAliasing;
-        if (samples > 0 && driver.Software)
+        if (driver.Software)
         {
-            // Smoothing edges multiplies a software rasteriser's work; the picture goes without it.
-            world.Log.Info($"Renderer: {driver.Name} draws in software: anti-aliasing ({samples} samples) and anisotropic filtering are left off.");
+            // Each of these multiplies a software rasteriser's work; the picture goes without them.
+            var smoothing = samples > 0 ? $"anti-aliasing ({samples} samples), " : "";
+            world.Log.Info($"Renderer: {driver.Name} draws in software: {smoothing}anisotropic filtering and shadow maps over {ShadowMap.SoftwareMaxSide} pixels are left out.");
         }
         else
         {
@@ -115,7 +116,7 @@ public static class WindowHost
             this.stats = stats;
             font = new FontAtlas(fontFile.Path, fontFile.Data, fontFile.Coverage);
             texts = new TextMeshes(font, gpu);
-            scene = new SceneRenderer(gpu, texts);
+            scene = new SceneRenderer(gpu, texts, driver);
             overlay = new OverlayRenderer(font);
             ui = new UiRenderer(font, gpu);
             if (options.InputScript is { } path)

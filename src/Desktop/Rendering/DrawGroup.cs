@@ -4,14 +4,17 @@ using Shahrgard.Platform.Rendering;
 namespace Shahrgard.Desktop.Rendering;
 
 /// <summary>
-/// Instances of one mesh with one material that go out as a single instanced draw: their matrices, where
-/// they start in the pass's instance stream, how near the nearest is, and what shading they need.
+/// Instances of one mesh with one material look that go out as a single instanced draw: their matrices and
+/// tints, where they start in the pass's instance stream, how near the nearest is, and what shading they need.
 /// </summary>
 internal sealed class DrawGroup
 {
     public Mesh Mesh = null!;
+
+    /// <summary>The first instance's material: what the draw binds (each instance brings its own colour).</summary>
     public Material Material = null!;
-    public readonly List<Matrix4x4> Instances = new();
+
+    public readonly List<(Matrix4x4 Matrix, Vector4 Tint)> Instances = new();
 
     /// <summary>Index of the first matrix in the pass's instance stream.</summary>
     public int First;

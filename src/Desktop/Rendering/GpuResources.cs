@@ -17,7 +17,14 @@ internal sealed class GpuResources : IDisposable
     private readonly Dictionary<Texture, (Texture2D Gpu, int Version, long LastUse)> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, (RenderTexture2D Gpu, int Version, long LastUse)> targets = new(ReferenceEqualityComparer.Instance);
     private readonly bool anisotropic;
+    private readonly System.Diagnostics.Stopwatch uploading = new();
     private long frame;
+
+    /// <summary>
+    /// Seconds of texture uploads a frame may spend once its first upload is done. A picture that arrives from the
+    /// web (a dozen billboards at once) is then put on the card over a few frames instead of stalling one.
+    /// </summary>
+    public const double UploadBudgetSeconds = 0.004;
 
     /// <param name="anisotropic">
     /// Whether textures that ask for anisotropic filtering get it. Never on a software renderer: there it
@@ -31,6 +38,7 @@ internal sealed class GpuResources : IDisposable
     public void BeginFrame()
     {
         frame++;
+        uploading.Reset();
         if (frame % 300 == 0) Sweep();
     }
 
@@ -54,6 +62,22 @@ internal sealed class GpuResources : IDisposable
         if (meshes.Remove(mesh, out var e)) e.Gpu.Dispose();
     }
 
+    /// <summary>
+    /// The picture to draw where <paramref name="shown"/> keeps what a surface showed last: <paramref name="texture"/>
+    /// when it is on the card or this frame may still upload it; otherwise, for now, the picture shown before.
+    /// </summary>
+    public Texture2D Texture(Texture texture, System.Runtime.CompilerServices.ConditionalWeakTable<object, Texture> shown, object surface)
+    {
+        if (!IsCurrent(texture) && uploading.Elapsed.TotalSeconds >= UploadBudgetSeconds
+            && shown.TryGetValue(surface, out var before) && !ReferenceEquals(before, texture) && IsCurrent(before))
+            return Texture(before);
+        shown.AddOrUpdate(surface, texture);
+        return Texture(texture);
+    }
+
+    private bool IsCurrent(Texture texture) =>
+        textures.TryGetValue(texture, out var e) && e.Version == texture.Version && e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height;
+
     public unsafe Texture2D Texture(Texture texture)
     {
         if (textures.TryGetValue(texture, out var e))
@@ -65,19 +89,33 @@ internal sealed class GpuResources : IDisposable
             }
             Raylib.UnloadTexture(e.Gpu);
         }
+        uploading.Start();
         Texture2D gpu;
-        fixed (byte* p = texture.Pixels)
+        if (texture.Mipmaps is { } mips)
         {
-            var id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
-            gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            // Levels made beforehand (pictures from the web): the card only copies them.
+            fixed (byte* p = mips.Levels)
+            {
+                var id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, mips.Count);
+                gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = mips.Count, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
         }
-        Raylib.GenTextureMipmaps(ref gpu);
+        else
+        {
+            fixed (byte* p = texture.Pixels)
+            {
+                var id = Rlgl.LoadTexture(p, texture.Width, texture.Height, PixelFormat.UncompressedR8G8B8A8, 1);
+                gpu = new Texture2D { Id = id, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            }
+            Raylib.GenTextureMipmaps(ref gpu);
+        }
         Raylib.SetTextureWrap(gpu, TextureWrap.Repeat);
         var filter = !texture.Smooth ? TextureFilter.Point
             : anisotropic && texture.AnisoLevel >= 8 ? TextureFilter.Anisotropic8X
             : anisotropic && texture.AnisoLevel >= 4 ? TextureFilter.Anisotropic4X
             : TextureFilter.Trilinear;
         Raylib.SetTextureFilter(gpu, filter);
+        uploading.Stop();
         Uploads++;
         textures[texture] = (gpu, texture.Version, frame);
         return gpu;

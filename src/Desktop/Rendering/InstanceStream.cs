@@ -4,26 +4,35 @@ using Raylib_cs;
 namespace Shahrgard.Desktop.Rendering;
 
 /// <summary>
-/// The per-object matrices of one camera pass in one buffer, uploaded once per pass; each draw points the
-/// instanceTransform attribute at its own run of matrices.
+/// The per-object matrices and tints of one camera pass in one buffer, uploaded once per pass; each draw
+/// points the instanceTransform and instanceTint attributes at its own run. The tint is the material's
+/// colour, so objects that differ only in colour draw together.
 /// </summary>
 internal sealed unsafe class InstanceStream : IDisposable
 {
-    private const int MatrixBytes = 64;
+    private const int InstanceBytes = 80;
 
     private uint vbo;
     private int capacity;
-    private Matrix4x4[] staging = new Matrix4x4[1024];
+    private Instance[] staging = new Instance[1024];
+
+    /// <summary>One instance as the shader reads it.</summary>
+    [System.Runtime.InteropServices.StructLayout(System.Runtime.InteropServices.LayoutKind.Sequential)]
+    private struct Instance
+    {
+        public Matrix4x4 Matrix;
+        public Vector4 Tint;
+    }
 
     public int Count { get; private set; }
 
     public void Clear() => Count = 0;
 
-    /// <summary>Adds a matrix and returns its index.</summary>
-    public int Add(in Matrix4x4 m)
+    /// <summary>Adds an instance and returns its index.</summary>
+    public int Add(in Matrix4x4 m, Vector4 tint)
     {
         if (Count == staging.Length) Array.Resize(ref staging, staging.Length * 2);
-        staging[Count] = m;
+        staging[Count] = new Instance { Matrix = m, Tint = tint };
         return Count++;
     }
 
@@ -34,19 +43,20 @@ internal sealed unsafe class InstanceStream : IDisposable
         {
             if (vbo != 0) Rlgl.UnloadVertexBuffer(vbo);
             capacity = Math.Max(1024, staging.Length);
-            vbo = Rlgl.LoadVertexBuffer(null, capacity * MatrixBytes, true);
+            vbo = Rlgl.LoadVertexBuffer(null, capacity * InstanceBytes, true);
         }
-        fixed (Matrix4x4* p = staging) Rlgl.UpdateVertexBuffer(vbo, p, Count * MatrixBytes, 0);
+        fixed (Instance* p = staging) Rlgl.UpdateVertexBuffer(vbo, p, Count * InstanceBytes, 0);
     }
 
-    /// <summary>Points the bound vertex array's instance attribute at the run starting at <paramref name="first"/>.</summary>
+    /// <summary>Points the bound vertex array's instance attributes at the run starting at <paramref name="first"/>.</summary>
     public void Bind(int first)
     {
         Rlgl.EnableVertexBuffer(vbo);
-        for (var k = 0; k < 4; k++)
+        // Four columns of the matrix, then the tint.
+        for (var k = 0; k < 5; k++)
         {
             var index = (uint)(ShaderSources.InstanceAttribute + k);
-            Rlgl.SetVertexAttribute(index, 4, Rlgl.FLOAT, false, MatrixBytes, first * MatrixBytes + k * 16);
+            Rlgl.SetVertexAttribute(index, 4, Rlgl.FLOAT, false, InstanceBytes, first * InstanceBytes + k * 16);
             Rlgl.EnableVertexAttribute(index);
             Rlgl.SetVertexAttributeDivisor(index, 1);
         }

@@ -13,7 +13,7 @@ namespace Shahrgard.Desktop.Rendering;
 internal sealed class PassPlan
 {
     private readonly InstanceStream instances;
-    private readonly Dictionary<(Mesh, Material, bool, bool, bool), DrawGroup> byKey = new();
+    private readonly Dictionary<(Mesh, MaterialLook, bool, bool, bool), DrawGroup> byKey = new();
     private readonly List<DrawGroup> pool = new();
     private readonly List<DrawGroup> opaque = new();
     private readonly List<DrawGroup> transparent = new();
@@ -44,7 +44,7 @@ internal sealed class PassPlan
         foreach (var g in transparent)
         {
             g.First = instances.Count;
-            instances.Add(g.Instances[0]);
+            instances.Add(g.Instances[0].Matrix, g.Instances[0].Tint);
         }
         foreach (var g in opaque)
             if (g.Lamps) g.LampListCount = Lamps.ListReaching(g.BoundsMin, g.BoundsMax, g.LampList);
@@ -73,7 +73,7 @@ internal sealed class PassPlan
         if (it.Material.Transparent)
         {
             var g = Rent(it, it.Matrix.GetDeterminant() < 0, lamps);
-            g.Instances.Add(it.Matrix);
+            g.Instances.Add((it.Matrix, MaterialLook.Tint(it.Material)));
             g.Nearest = distance;
             Grow(g, it);
             transparent.Add(g);
@@ -85,14 +85,14 @@ internal sealed class PassPlan
     {
         // A mirroring matrix turns the faces' winding round, so those instances go in a group of their own.
         var mirrored = it.Matrix.GetDeterminant() < 0;
-        var key = (it.Mesh, it.Material, mirrored, lamps, it.ReceiveShadows);
+        var key = (it.Mesh, MaterialLook.Of(it.Material), mirrored, lamps, it.ReceiveShadows);
         if (!byKey.TryGetValue(key, out var g))
         {
             g = Rent(it, mirrored, lamps);
             byKey[key] = g;
             opaque.Add(g);
         }
-        g.Instances.Add(it.Matrix);
+        g.Instances.Add((it.Matrix, MaterialLook.Tint(it.Material)));
         if (distance < g.Nearest) g.Nearest = distance;
         Grow(g, it);
     }
@@ -149,7 +149,7 @@ internal sealed class PassPlan
         foreach (var g in opaque)
         {
             g.First = instances.Count;
-            foreach (var m in g.Instances) instances.Add(m);
+            foreach (var (m, tint) in g.Instances) instances.Add(m, tint);
         }
     }
 }

@@ -14,6 +14,7 @@ internal sealed class RenderList
     private readonly List<RenderItem> dynamic = new();
     private readonly List<RenderItem> statics = new();
     private readonly List<Light> lights = new();
+    private readonly List<MeshRenderer> renderers = new();
 
     /// <param name="releaseMesh">Called with each merged mesh a rebuild of the static batches drops.</param>
     public RenderList(Action<Mesh>? releaseMesh = null) => Batches = new StaticBatches(releaseMesh);
@@ -33,7 +34,8 @@ internal sealed class RenderList
     {
         dynamic.Clear();
         staticRenderers.Clear();
-        foreach (var r in world.FindAll<MeshRenderer>())
+        world.FindAll(renderers);
+        foreach (var r in renderers)
         {
             if (!r.Enabled || r.Mesh is not { VertexCount: > 0 } mesh) continue;
             var material = r.SharedMaterial ?? defaultMaterial;
@@ -50,8 +52,7 @@ internal sealed class RenderList
             statics.Clear();
             foreach (var b in Batches.Batches) statics.Add(b);
         }
-        lights.Clear();
-        foreach (var l in world.FindAll<Light>())
-            if (l.Enabled) lights.Add(l);
+        world.FindAll(lights);
+        lights.RemoveAll(l => !l.Enabled);
     }
 }

@@ -21,8 +21,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
     private readonly GpuResources gpu;
+
+    // What each material showed last, drawn on while a newly arrived picture waits for its turn to be uploaded.
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Platform.Rendering.Texture> shownMain = new();
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Platform.Rendering.Texture> shownEmission = new();
     private readonly LitShader shaders = new();
-    private readonly ShadowMap shadow = new();
+    private readonly ShadowMap shadow;
     private readonly InstanceStream instances = new();
     private readonly RenderList list;
     private readonly PassPlan plan;
@@ -36,10 +40,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Material? texturesBound;
     private bool shadowsOn;
 
-    public SceneRenderer(GpuResources gpu, TextMeshes texts)
+    private readonly int largestShadowMap;
+
+    public SceneRenderer(GpuResources gpu, TextMeshes texts, GraphicsDriver driver)
     {
         this.gpu = gpu;
         this.texts = texts;
+        largestShadowMap = driver.Software ? ShadowMap.SoftwareMaxSide : ShadowMap.MaxSide;
+        shadow = new ShadowMap(alternate: driver.Software);
         list = new RenderList(gpu.Release);
         plan = new PassPlan(instances);
     }
@@ -68,15 +76,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadowsOn = false;
         globalTextures.Clear();
         if (g.Shadows && sun is { Shadows: true } && main is not null && g.ShadowDistance > 0 && IsShadowMapRead(sun)
-            && shadow.Ensure((int)g.ShadowResolution))
+            && shadow.Ensure((int)g.ShadowResolution, largestShadowMap))
         {
             var radius = g.ShadowDistance / 2;
             shadow.Aim(sun.Transform.Forward, main.Transform.Position + main.Transform.Forward * radius, radius);
             DrawShadowCasters();
             foreach (var commands in sun.CommandListsAt(LightEvent.AfterShadowMap))
-                foreach (var name in commands.GlobalTexturesFromCurrentTarget) globalTextures[name] = shadow.DepthTexture;
+                foreach (var name in commands.GlobalTexturesFromCurrentTarget) globalTextures[name] = shadow.SampledTexture;
             shadowsOn = globalTextures.ContainsKey(LitShader.ShadowMapName);
         }
+        else shadow.Forget();
 
         foreach (var cam in cameras.Where(c => c.TargetTexture is not null).OrderBy(c => c.Depth))
         {
@@ -182,7 +191,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         pass = new PassUniforms(
             viewProj,
-            shadowsOn ? shadow.ViewProj : Matrix4x4.Identity,
+            shadowsOn ? shadow.SampledViewProj : Matrix4x4.Identity,
             sun is null ? DefaultSunDirection : Vector3.Normalize(sun.Transform.Forward),
             Scaled(sun?.Color ?? new PColor(0.9f, 0.88f, 0.82f), sun?.Intensity ?? 1f),
             Scaled(g.AmbientColor, 1f),
@@ -234,13 +243,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (grp.Lamps && grp.LampListCount > 0)
             {
                 features |= ShadingFeatures.LampList;
-                listed = grp.LampListCount;
+                // Lists come in two lengths, padded with dark lamps, so few programs cover every draw.
+                listed = grp.LampListCount <= 2 ? 2 : ShaderSources.LampsPerCell;
             }
             else if (grp.Lamps) features |= ShadingFeatures.Lamps;
-            if (shadowsOn && grp.ReceiveShadows && (features & ShadingFeatures.PerVertex) == 0) features |= ShadingFeatures.Shadows;
+            if (shadowsOn && grp.ReceiveShadows) features |= ShadingFeatures.Shadows;
         }
         Use(features, listed);
-        if ((features & ShadingFeatures.LampList) != 0) SetLampList(grp);
+        if ((features & ShadingFeatures.LampList) != 0) SetLampList(grp, listed);
         BindMaterial(grp.Material);
         if (grp.Mirrored) Mirror(true);
         DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
@@ -263,20 +273,28 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Vector4[] listColor = new Vector4[ShaderSources.LampsPerCell];
     private readonly Vector4[] listDir = new Vector4[ShaderSources.LampsPerCell];
 
-    private void SetLampList(DrawGroup grp)
+    private void SetLampList(DrawGroup grp, int length)
     {
         var lamps = plan.Lamps;
         var n = grp.LampListCount;
-        for (var i = 0; i < n; i++)
+        for (var i = 0; i < length; i++)
         {
+            if (i >= n)
+            {
+                // A dark lamp far away: it adds nothing.
+                listPos[i] = new Vector4(0, -1e6f, 0, 1);
+                listColor[i] = new Vector4(0, 0, 0, -2);
+                listDir[i] = new Vector4(0, 0, 0, 1);
+                continue;
+            }
             var id = grp.LampList[i];
             listPos[i] = lamps.Positions[id];
             listColor[i] = lamps.Colors[id];
             listDir[i] = lamps.Directions[id];
         }
-        program!.Vec4Array("uListPos", listPos.AsSpan(0, n));
-        program.Vec4Array("uListColor", listColor.AsSpan(0, n));
-        program.Vec4Array("uListDir", listDir.AsSpan(0, n));
+        program!.Vec4Array("uListPos", listPos.AsSpan(0, length));
+        program.Vec4Array("uListColor", listColor.AsSpan(0, length));
+        program.Vec4Array("uListDir", listDir.AsSpan(0, length));
     }
 
     /// <summary>Switches to the variant with these features, bringing its pass uniforms up to date.</summary>
@@ -328,7 +346,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (!ReferenceEquals(p.BoundMaterial, m))
         {
             p.BoundMaterial = overrideTexture is null ? m : null;
-            p.Rgba("uColor", m.Color);
             var st = flipTexture
                 ? new Vector4(m.MainTextureScale.X, -m.MainTextureScale.Y, m.MainTextureOffset.X, 1 - m.MainTextureOffset.Y)
                 : new Vector4(m.MainTextureScale.X, m.MainTextureScale.Y, m.MainTextureOffset.X, m.MainTextureOffset.Y);
@@ -337,7 +354,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         if (ReferenceEquals(texturesBound, m) && overrideTexture is null) return;
         texturesBound = overrideTexture is null ? m : null;
-        var tex = overrideTexture ?? (m.MainTexture is { } t ? gpu.Texture(t) : (Texture2D?)null);
+        var tex = overrideTexture ?? (m.MainTexture is { } t ? gpu.Texture(t, shownMain, m) : (Texture2D?)null);
         if (tex is { } mainTex)
         {
             Rlgl.ActiveTextureSlot(LitProgram.TextureSlot);
@@ -346,7 +363,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (m.EmissionMap is { } e && (p.Features & ShadingFeatures.EmissionMap) != 0)
         {
             Rlgl.ActiveTextureSlot(LitProgram.EmissionSlot);
-            Rlgl.EnableTexture(gpu.Texture(e).Id);
+            Rlgl.EnableTexture(gpu.Texture(e, shownEmission, m).Id);
         }
     }
 

@@ -5,8 +5,8 @@ namespace Shahrgard.Desktop.Rendering;
 /// <summary>
 /// Our GLSL: the lit shader in variants (<see cref="ShadingFeatures"/> become #defines, so each program holds
 /// only the work its surfaces need) and a depth-only shader for the shadow pass. Every draw is instanced: the
-/// per-object matrix comes in as the instanceTransform attribute, so one program serves single objects,
-/// repeated props and merged static batches alike.
+/// per-object matrix and the material's colour come in as the instanceTransform and instanceTint attributes,
+/// so one program serves single objects, repeated props in many colours and merged static batches alike.
 /// </summary>
 internal static class ShaderSources
 {
@@ -126,7 +126,9 @@ internal static class ShaderSources
         layout(location = 2) in vec3 vertexNormal;
         layout(location = 3) in vec4 vertexColor;
         layout(location = 8) in mat4 instanceTransform;
+        layout(location = 12) in vec4 instanceTint;
         uniform mat4 uViewProj;
+        flat out vec4 fragTint;
         #ifdef NEEDS_UV
         uniform vec4 uTexST;
         out vec2 fragUV;
@@ -143,12 +145,15 @@ internal static class ShaderSources
         #ifdef NEEDS_WORLD
         out vec3 fragWorld;
         #endif
-        #if defined(SHADOWS) && defined(PIXEL_LIGHT)
+        #if defined(SHADOWS) && !defined(UNLIT)
         uniform mat4 uLightViewProj;
         out vec3 fragShadow;
         #endif
         #if defined(PER_VERTEX) && !defined(UNLIT)
         out vec3 fragLightColor;
+        #ifdef SHADOWS
+        out vec3 fragSunLight;
+        #endif
         #endif
         #ifdef VERTEX_FOG
         out float fragFog;
@@ -160,6 +165,7 @@ internal static class ShaderSources
         void main() {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             gl_Position = uViewProj * world;
+            fragTint = instanceTint;
         #ifdef NEEDS_UV
             vec2 uv = vertexTexCoord * uTexST.xy + uTexST.zw;
             fragUV = vec2(uv.x, 1.0 - uv.y);
@@ -179,7 +185,7 @@ internal static class ShaderSources
         #ifdef PIXEL_LIGHT
             fragNormal = n;
         #endif
-        #if defined(SHADOWS) && defined(PIXEL_LIGHT)
+        #if defined(SHADOWS) && !defined(UNLIT)
             // The sun's view is orthographic, so the map position blends linearly across a face.
             fragShadow = (uLightViewProj * world).xyz * 0.5 + 0.5;
         #endif
@@ -187,9 +193,17 @@ internal static class ShaderSources
             // Both sides of a face get the light of the side the camera sees.
             vec3 toEye = uCameraPos - world.xyz;
             if (dot(n, toEye) < 0.0) n = -n;
-            vec3 light = uAmbient + uSunColor * max(dot(n, -uSunDir), 0.0);
+            float facing = dot(n, -uSunDir);
+            vec3 light = uAmbient;
         #ifdef ANY_LAMPS
             light += lamps(world.xyz, n);
+        #endif
+        #ifdef SHADOWS
+            // The sun is kept apart, so each pixel can still be shadowed.
+            fragSunLight = uSunColor * max(facing, 0.0);
+            fragShadow.z -= max(0.0025 * (1.0 - facing), 0.0008);
+        #else
+            light += uSunColor * max(facing, 0.0);
         #endif
             fragLightColor = light;
         #endif
@@ -228,17 +242,20 @@ internal static class ShaderSources
         #ifdef NEEDS_WORLD
         in vec3 fragWorld;
         #endif
-        #if defined(SHADOWS) && defined(PIXEL_LIGHT)
+        #if defined(SHADOWS) && !defined(UNLIT)
         in vec3 fragShadow;
         uniform sampler2DShadow _SunCascadedShadowMap;
         #endif
         #if defined(PER_VERTEX) && !defined(UNLIT)
         in vec3 fragLightColor;
+        #ifdef SHADOWS
+        in vec3 fragSunLight;
+        #endif
         #endif
         #ifdef VERTEX_FOG
         in float fragFog;
         #endif
-        uniform vec4 uColor;
+        flat in vec4 fragTint;
         #ifdef TEXTURE
         uniform sampler2D uTex;
         #endif
@@ -251,7 +268,7 @@ internal static class ShaderSources
         out vec4 finalColor;
 
         void main() {
-            vec4 base = uColor;
+            vec4 base = fragTint;
         #ifdef VERTEX_COLOR
             base *= fragColor;
         #endif
@@ -277,6 +294,8 @@ internal static class ShaderSources
             light += lamps(fragWorld, n);
         #endif
             rgb *= light;
+        #elif defined(PER_VERTEX) && !defined(UNLIT) && defined(SHADOWS)
+            rgb *= fragLightColor + fragSunLight * texture(_SunCascadedShadowMap, vec3(fragShadow.xy, min(fragShadow.z, 1.0)));
         #elif defined(PER_VERTEX) && !defined(UNLIT)
             rgb *= fragLightColor;
         #endif

@@ -109,7 +109,7 @@ internal sealed class TextMeshes : IDisposable
             var center = Vector3.Transform(Vector3.Zero, m);
             var radius = new Vector2(worldW, worldH).Length() * MathF.Max(1, t.Transform.LossyScale.Length());
             if (!cam.IsWithinCullDistance(center, radius, t.SceneObject.Layer) || !RCamera.InView(cullProj, center, radius)) continue;
-            instances.Add(m);
+            instances.Add(m, new Vector4(t.Color.R, t.Color.G, t.Color.B, t.Color.A));
             visible.Add((t, e));
         }
     }
@@ -122,7 +122,6 @@ internal sealed class TextMeshes : IDisposable
         var q = gpu.Mesh(quad);
         for (var i = 0; i < visible.Count; i++)
         {
-            material.Color = visible[i].Text.Color;
             renderer.BindMaterial(material, visible[i].Entry.Target.Texture, flipTexture: true);
             renderer.DrawGpuMesh(q, first + i, 1);
         }

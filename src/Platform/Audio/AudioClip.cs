@@ -10,7 +10,8 @@ public sealed class AudioClip
     /// <summary>Longest clip a generator may make, so a typo in content cannot eat the memory.</summary>
     public const float MaxGeneratedSeconds = 600f;
 
-    private readonly Lazy<float[]> samples;
+    private readonly Func<float[]>? remake;
+    private Lazy<float[]> samples;
     private int preparing;
 
     /// <summary>A clip over ready samples (interleaved by channel).</summary>
@@ -32,8 +33,9 @@ public sealed class AudioClip
         Channels = channels;
         SampleRate = sampleRate;
         FrameCount = frames;
-        // Made at most once, on whichever thread asks first; held to the length promised up front.
-        samples = new Lazy<float[]>(() => Fit(make(), frames * channels), LazyThreadSafetyMode.ExecutionAndPublication);
+        // Made at most once (until forgotten), on whichever thread asks first; held to the length promised up front.
+        remake = () => Fit(make(), frames * channels);
+        samples = new Lazy<float[]>(remake, LazyThreadSafetyMode.ExecutionAndPublication);
     }
 
     /// <summary>The clip's name; music shows it as the track's name.</summary>
@@ -56,6 +58,17 @@ public sealed class AudioClip
 
     /// <summary>True once the samples exist.</summary>
     public bool IsReady => samples.IsValueCreated;
+
+    /// <summary>
+    /// Lets go of the samples of a generated or decoded clip, to be made again when next needed (a long song not
+    /// played for a while); a clip over ready samples keeps them.
+    /// </summary>
+    public void Forget()
+    {
+        if (remake is null || !samples.IsValueCreated) return;
+        samples = new Lazy<float[]>(remake, LazyThreadSafetyMode.ExecutionAndPublication);
+        Interlocked.Exchange(ref preparing, 0);
+    }
 
     /// <summary>
     /// The samples when they exist; otherwise false at once, and they are made on the thread pool (so a long

@@ -213,9 +213,16 @@ public sealed partial class World
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var list = new List<T>();
-        foreach (var c in Lookups.OfType(typeof(T)))
-            if (IsFound(c, includeInactive) && c is T t) list.Add(t);
+        FindAll(list, includeInactive);
         return list;
+    }
+
+    /// <summary>Fills <paramref name="results"/> (emptied first) as <see cref="FindAll{T}(bool)"/> does, without a new list: for lookups made every frame.</summary>
+    public void FindAll<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        results.Clear();
+        foreach (var c in Lookups.OfType(typeof(T)))
+            if (IsFound(c, includeInactive) && c is T t) results.Add(t);
     }
 
     private static bool IsFound(Component c, bool includeInactive)

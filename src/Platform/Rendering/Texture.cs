@@ -42,7 +42,56 @@ public sealed class Texture
     public bool Smooth { get; set; } = true;
 
     /// <summary>Marks the pixels as changed.</summary>
-    public void Apply() => Version++;
+    public void Apply()
+    {
+        Version++;
+        mipChain = null;
+    }
+
+    private (int Version, byte[] Levels, int Count)? mipChain;
+
+    /// <summary>
+    /// Makes the smaller copies of the picture (each half the size of the one before, down to one pixel) that a
+    /// renderer draws it with at a distance, so it need not make them itself; meant for the thread that decoded
+    /// the picture. Changing the pixels afterwards drops them.
+    /// </summary>
+    public void PrepareMipmaps()
+    {
+        var version = Version;
+        var levels = new List<byte[]> { pixels };
+        int w = Width, h = Height;
+        while (w > 1 || h > 1)
+        {
+            var (nw, nh) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+            levels.Add(Half(levels[^1], w, h, nw, nh));
+            (w, h) = (nw, nh);
+        }
+        var all = new byte[levels.Sum(l => l.Length)];
+        var at = 0;
+        foreach (var l in levels)
+        {
+            Buffer.BlockCopy(l, 0, all, at, l.Length);
+            at += l.Length;
+        }
+        mipChain = (version, all, levels.Count);
+    }
+
+    /// <summary>Every level of the picture one after another (largest first) and their count, when prepared for these pixels.</summary>
+    public (byte[] Levels, int Count)? Mipmaps => mipChain is { } m && m.Version == Version ? (m.Levels, m.Count) : null;
+
+    // Each pixel of the half-size level is the mean of the (up to) four it covers.
+    private static byte[] Half(byte[] src, int w, int h, int nw, int nh)
+    {
+        var dst = new byte[nw * nh * 4];
+        for (var y = 0; y < nh; y++)
+            for (var x = 0; x < nw; x++)
+            {
+                int x0 = Math.Min(x * 2, w - 1), x1 = Math.Min(x * 2 + 1, w - 1), y0 = Math.Min(y * 2, h - 1), y1 = Math.Min(y * 2 + 1, h - 1);
+                for (var c = 0; c < 4; c++)
+                    dst[(y * nw + x) * 4 + c] = (byte)((src[(y0 * w + x0) * 4 + c] + src[(y0 * w + x1) * 4 + c] + src[(y1 * w + x0) * 4 + c] + src[(y1 * w + x1) * 4 + c] + 2) / 4);
+            }
+        return dst;
+    }
 
     public Color GetPixel(int x, int y)
     {

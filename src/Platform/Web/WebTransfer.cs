@@ -37,6 +37,8 @@ internal static class WebTransfer
             if (!decodePicture) return new WebOutcome(WebResult.Success, code, "", body, charset);
 
             var texture = Texture.Decode(body, out var decodeError, pictureName);
+            // Here, off the main thread, rather than by the renderer in the frame the picture is first drawn.
+            texture?.PrepareMipmaps();
             return texture is null
                 ? new WebOutcome(WebResult.DataProcessingError, code, decodeError ?? "not a picture", body, charset)
                 : new WebOutcome(WebResult.Success, code, "", body, charset, texture);

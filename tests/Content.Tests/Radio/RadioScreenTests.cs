@@ -48,6 +48,26 @@ public sealed class RadioScreenTests : IDisposable
     }
 
     [Fact]
+    public void OnlyTheLastFewTracksPlayedKeepTheirSamples()
+    {
+        var c = new CityTestWorld().City();
+        var radio = c.The<MusicPlayer>();
+        c.Frames();
+        radio.StartAudio(0);
+        c.Frames();
+        _ = radio.clipNames[0].Samples; // as the sound device would have it made
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(radio.clipNames[0].IsReady, $"the first track kept while {i + 1} tracks were played");
+            radio.StartAudio(1);
+            c.Frames();
+        }
+
+        Assert.False(radio.clipNames[0].IsReady);
+    }
+
+    [Fact]
     public void ThePlayersOwnPlaylistJoinsAfterTheBuiltInSongs()
     {
         var wav = Path.Combine(folder, "mine.wav");

@@ -33,4 +33,14 @@ public class FrameStatsTests
         Assert.Contains("draw calls median 30", report);
         Assert.Equal("first frame 700 ms after start", report[^1]);
     }
+
+    [Fact]
+    public void FramesOverATenthOfASecondAfterTheFirstAreListedWithTheirNumbers()
+    {
+        var stats = new FrameStats();
+        foreach (var ms in new[] { 900.0, 12, 150, 30, 101 }) stats.AddFrame(ms);
+        var report = stats.Report().ToList();
+        Assert.Contains("frame max after the first 150.000 ms", report);
+        Assert.Contains("frames over 100 ms after the first: 2 (#3 150 ms, #5 101 ms)", report);
+    }
 }

@@ -38,8 +38,8 @@ public class PassPlanTests
     [Fact]
     public void OpaqueDrawsGoNearestFirstAndSeeThroughOnesFarthestFirst()
     {
-        var red = new Material("red");
-        var blue = new Material("blue");
+        var red = new Material("red") { MainTexture = Texture.Solid(new Color(1, 0, 0)) };
+        var blue = new Material("blue") { MainTexture = Texture.Solid(new Color(0, 0, 1)) };
         var glass = new Material("glass") { Transparent = true };
         Thing("far red", new Vector3(0, 0, -40), red);
         Thing("near blue", new Vector3(0, 0, -10), blue);
@@ -53,7 +53,21 @@ public class PassPlanTests
         Assert.Equal(new[] { "red", "blue" }, plan.Opaque.Select(g => g.Material.Name));
         Assert.Equal(2, plan.Opaque[0].Instances.Count);
         Assert.Single(plan.Opaque[1].Instances);
-        Assert.Equal(new[] { -30f, -8f }, plan.Transparent.Select(g => g.Instances[0].Translation.Z));
+        Assert.Equal(new[] { -30f, -8f }, plan.Transparent.Select(g => g.Instances[0].Matrix.Translation.Z));
+    }
+
+    [Fact]
+    public void MaterialsThatDifferOnlyInColourDrawTogetherEachInstanceCarryingItsColour()
+    {
+        Thing("red car", new Vector3(0, 0, -20), new Material("paint 1") { Color = new Color(1, 0, 0) });
+        Thing("green car", new Vector3(4, 0, -20), new Material("paint 2") { Color = new Color(0, 1, 0) });
+        Thing("glowing car", new Vector3(8, 0, -20), new Material("paint 3") { EmissionColor = new Color(1, 1, 1) });
+
+        var plan = Plan();
+
+        Assert.Equal(2, plan.Opaque.Count);
+        var paints = Assert.Single(plan.Opaque, g => g.Instances.Count == 2);
+        Assert.Equal(new[] { new System.Numerics.Vector4(1, 0, 0, 1), new System.Numerics.Vector4(0, 1, 0, 1) }, paints.Instances.Select(i => i.Tint));
     }
 
     [Fact]
@@ -69,7 +83,7 @@ public class PassPlanTests
         var plan = Plan();
 
         var lit = Assert.Single(plan.Opaque, g => g.Lamps);
-        Assert.Equal(-20, Assert.Single(lit.Instances).Translation.Z);
+        Assert.Equal(-20, Assert.Single(lit.Instances).Matrix.Translation.Z);
         Assert.Equal(1, lit.LampListCount);
         Assert.Single(plan.Opaque, g => !g.Lamps);
     }

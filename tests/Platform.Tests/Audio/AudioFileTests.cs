@@ -103,6 +103,20 @@ public sealed class AudioFileTests : IDisposable
         Assert.InRange(crossings / 2 / (2000 / 22050f), 400, 480); // the left channel is the 440 Hz tone
     }
 
+    [Fact]
+    public void AForgottenClipMakesItsSamplesAgainWhenNextNeeded()
+    {
+        var made = 0;
+        var clip = AudioClip.Deferred("song", 4, 1, 8000, () => { made++; return new[] { 0.5f, 0.5f, 0.5f, 0.5f }; });
+        Assert.Equal(0.5f, clip.Samples[0]);
+
+        clip.Forget();
+
+        Assert.False(clip.IsReady);
+        Assert.Equal(0.5f, clip.Samples[3]);
+        Assert.Equal(2, made);
+    }
+
     [Theory]
     [InlineData("missing", "no such file")]
     [InlineData("empty", "the file is too short to be a sound")]

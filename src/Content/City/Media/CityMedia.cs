@@ -26,14 +26,7 @@ public static class CityMedia
         var pharmacyBoard = new Material("pharmacy billboard") { MainTexture = MediaArt.AdSpace };
         var pharmacy = PharmacySite.Build(world, root.Transform, plan.Sites[CityPlan.PharmacySite], pharmacyBoard, addresses);
         var square = SquareSite.Build(world, root.Transform, plan.Square, squareBoard, addresses);
-        root.AddComponent<downloadimage>(d =>
-        {
-            d.myMaterialSquare = squareBoard;
-            d.myMaterialPharmacy = pharmacyBoard;
-            d.urlSquare = addresses.SquareBillboard;
-            d.urlPharmacy = addresses.PharmacyBillboard;
-            d.main = MediaArt.AdSpace;
-        });
+        SpotPictures(root, squareBoard, pharmacyBoard, addresses);
         // The scene asks the ad bar and the flag for their pictures as it starts.
         pharmacy.Bar.CallLater(nameof(Ad1.setTextureFromWeb), 0);
         pharmacy.Flag.CallLater(nameof(TexFlag.setTextureFromWeb), 0);
@@ -53,4 +46,15 @@ public static class CityMedia
 
         root.AddComponent<mtreeu>(m => m.m3uFile = world.Resources.Load<TextAsset>(MusicLibrary.Playlist));
     }
+
+    /// <summary>The square's and the pharmacy's billboard pictures, fetched onto their shared materials.</summary>
+    public static downloadimage SpotPictures(SceneObject root, Material square, Material pharmacy, MediaAddresses addresses) =>
+        root.AddComponent<downloadimage>(d =>
+        {
+            d.myMaterialSquare = square;
+            d.myMaterialPharmacy = pharmacy;
+            d.urlSquare = addresses.SquareBillboard;
+            d.urlPharmacy = addresses.PharmacyBillboard;
+            d.main = MediaArt.AdSpace;
+        });
 }

@@ -11,9 +11,12 @@ public static class MediaArt
 
     /// <summary>
     /// "SHAHRGARD AD SPACE": what a billboard shows before (and instead of) its picture from the web, and the
-    /// fallback of the square's and the pharmacy's billboards.
+    /// fallback of the square's and the pharmacy's billboards. Painted once for the process.
     /// </summary>
     public static Texture AdSpace => Advert.Value;
+
+    /// <summary>Starts painting <see cref="AdSpace"/> on the thread pool, so it is ready by the time the city needs it.</summary>
+    public static void PaintAhead() => Task.Run(() => _ = Advert.Value);
 
     /// <summary>The chime of an advertising spot: two soft bell notes, high then low.</summary>
     public static AudioClip Chime() => AudioClip.Generate("ad chime", 1.2f, t =>
