@@ -141,9 +141,9 @@ public static class PersianText
     private static Kind KindOf(char c) => c switch
     {
         _ when char.IsAsciiDigit(c) || c is >= '\u06F0' and <= '\u06F9' or >= '\u0660' and <= '\u0669' => Kind.Number,
-        >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFE' => Kind.Rtl,
         '+' or '-' or '.' or ',' or ':' or '/' or '\u00D7' => Kind.NumberSign,
         '%' or '\u066A' or '#' or '$' or '\u00B0' => Kind.NumberUnit,
+        >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFE' => Kind.Rtl,
         _ when char.IsLetter(c) => Kind.Latin,
         _ => Kind.Neutral,
     };

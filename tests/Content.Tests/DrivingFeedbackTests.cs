@@ -33,7 +33,7 @@ public sealed class DrivingFeedbackTests
         c.Frames();
         c.Click("3");
         c.Frames();
-        Assert.Equal(DrivingLabels.ClutchFirst("LeftShift"), Hints.Shown);
+        Assert.Equal(DrivingLabels.ClutchFirst("Left Shift"), Hints.Shown);
         Assert.True(c.Object("Driving Hint").ActiveSelf, "the hint is not on screen");
         c.Seconds(3.5f);
         Assert.Null(Hints.Shown);

@@ -23,6 +23,7 @@ public class PersianTextTests
     [InlineData("کلید F11 را بزن", "را بزن| F11 |کلید")]
     [InlineData("دنده 1-5", "1-5 |دنده")]
     [InlineData("صدا 60%", "60% |صدا")]
+    [InlineData("صدا ۶۰٪", "۶۰٪ |صدا")]
     [InlineData("تا ۳۰۰ سکه", "سکه| ۳۰۰ |تا")]
     [InlineData("نسخه 2.5 آماده", "آماده| 2.5 |نسخه")]
     [InlineData("سرعت 80 km/h", "km/h 80 |سرعت")]
@@ -38,7 +39,7 @@ public class PersianTextTests
     [InlineData(-5, "-۵")]
     public void Numbers_are_written_in_persian_digits(int n, string digits) => Assert.Equal(digits, PersianText.Digits(n));
 
-    /// <summary>The pattern's parts between bars: Persian parts stand for their own shaped form, the rest as it is.</summary>
+    /// <summary>The pattern's parts between bars: parts with Persian letters stand for their own shaped form, the rest as it is.</summary>
     private static string Drawn(string pattern) =>
-        string.Concat(pattern.Split('|').Select(part => part.Any(c => c is >= '\u0600' and <= '\u06FF') ? PersianText.Shape(part) : part));
+        string.Concat(pattern.Split('|').Select(part => part.Any(c => char.IsLetter(c) && c is >= '\u0600' and <= '\u06FF') ? PersianText.Shape(part) : part));
 }

@@ -111,7 +111,7 @@ public sealed class DrivingHints : Component
     private string KeyOf(string action)
     {
         foreach (var b in World.Input.Bindings.Of(action))
-            if (b.Source == InputSource.Key) return ((Key)b.Code).ToString();
+            if (b.Source == InputSource.Key) return Settings.BindingNames.Of(b);
         return "";
     }
 }
