@@ -27,6 +27,21 @@ public sealed class DrivingFeedbackTests
     }
 
     [Fact]
+    public void Stepping_out_with_the_engine_running_and_back_in_is_no_stall()
+    {
+        c.Seconds(2);
+        c.Click("StartStopEngine");
+        c.Seconds(1);
+        Assert.True(c.Car.EngineRunning);
+        c.Click("SwitchChar");
+        c.Seconds(1);
+        c.Click("ActionButton");
+        c.Seconds(2.5f);
+        Assert.Null(Hints.Shown);
+        Assert.False(c.Object("Driving Hint").ActiveInHierarchy, "back at the wheel, a stall hint greets the player");
+    }
+
+    [Fact]
     public void A_gear_without_the_clutch_says_to_hold_the_clutch_and_names_its_key()
     {
         c.Click("StartStopEngine");

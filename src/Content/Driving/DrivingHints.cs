@@ -55,6 +55,18 @@ public sealed class DrivingHints : Component
         EngineButton?.OnClick.Add(() => engineClickFrame = World.Time.FrameCount);
     }
 
+    /// <summary>
+    /// Hidden with the driving screen (on foot, say), the hints lose track of the engine: leaving the car stops it,
+    /// and coming back to a stopped engine is no stall. So they start afresh, and a hint left from before goes.
+    /// </summary>
+    protected override void OnEnabled()
+    {
+        wasRunning = false;
+        gasHeld = 0;
+        Shown = null;
+        Panel?.SetActive(false);
+    }
+
     protected override void OnFrame()
     {
         WireGearStick();

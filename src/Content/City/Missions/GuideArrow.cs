@@ -17,8 +17,10 @@ public sealed class GuideArrow : Component
     /// <summary>Where the distance sits over a car: under the arrow's tail, which the tilt brings down towards the camera.</summary>
     public static readonly Vector3 LabelUnderTail = new(0, 0, 1.75f);
 
-    // On foot the camera is close behind the walker: under the tail the distance would cover the walker, so it goes over the arrow.
-    private const float LabelOverWalker = 0.8f;
+    // On foot the camera is close behind the walker: the arrow is smaller, and the distance goes over it, where
+    // under its tail it would cover the walker.
+    private const float WalkerScale = 0.65f;
+    private const float LabelOverWalker = 0.6f;
 
     private static readonly Quaternion Tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, 40 * MathF.PI / 180);
 
@@ -36,11 +38,13 @@ public sealed class GuideArrow : Component
         var from = player.Transform.Position;
         var to = Target - from;
         to.Y = 0;
+        var onFoot = player.LayerName == SceneContract.Layers.Character;
         Transform.Position = from + new Vector3(0, Height, 0);
+        Transform.LocalScale = new Vector3(onFoot ? WalkerScale : 1f);
         // Tipped up towards the camera behind: straight ahead reads as up, behind as down.
         if (to.LengthSquared() > 0.01f) Transform.Rotation = Transform.LookRotation(Vector3.Normalize(to), Vector3.UnitY) * Tilt;
         if (Distance is null) return;
-        if (player.LayerName == SceneContract.Layers.Character) Distance.Transform.Position = Transform.Position + new Vector3(0, LabelOverWalker, 0);
+        if (onFoot) Distance.Transform.Position = Transform.Position + new Vector3(0, LabelOverWalker, 0);
         else Distance.Transform.LocalPosition = LabelUnderTail;
         var metres = (int)(MathF.Round(to.Length() / 10) * 10);
         if (metres == shownMetres) return;
