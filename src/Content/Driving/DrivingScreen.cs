@@ -74,8 +74,8 @@ public static class DrivingScreen
         UiKit.Label("Text", engineOff.Transform.GetChild(0), UiPlace.Fill, DrivingLabels.EngineOff, 26, DrivingStyle.Accent);
 
         // What the car did not do as asked, for a moment: low, just over the engine button and the horn, clear of the
-        // missions' strip and the place names under the gauges and of the car itself.
-        var hintPanel = DrivingKit.Backdrop("Driving Hint", t, UiPlace.Centre(0, 200, 640, 54), DrivingStyle.Modal, shown: false).SceneObject;
+        // missions' strip, the place names under the gauges and their result panels over the car.
+        var hintPanel = DrivingKit.Backdrop("Driving Hint", t, UiPlace.Centre(0, 204, 600, 46), DrivingStyle.Modal, shown: false).SceneObject;
         var hintLine = UiKit.Label("Text", hintPanel.Transform, UiPlace.Fill, "", 24, Color.White);
         var hints = root.AddComponent<DrivingHints>(h => { h.Panel = hintPanel; h.Line = hintLine; });
 
