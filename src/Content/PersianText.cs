@@ -57,8 +57,23 @@ public static class PersianText
         ['\u06CC'] = (0xFBFC, 0xFBFD, 0xFBFE, 0xFBFF),
     };
 
-    /// <summary>Shapes a line of Persian written in ordinary logical order.</summary>
-    public static string Shape(string logical)
+    /// <summary>
+    /// Shapes Persian written in ordinary logical order, line by line. Latin words, key names and numbers inside
+    /// it keep their own left-to-right order and sit where a right-to-left reader expects them.
+    /// </summary>
+    public static string Shape(string logical) =>
+        logical.Contains('\n') ? string.Join('\n', logical.Split('\n').Select(ShapeLine)) : ShapeLine(logical);
+
+    /// <summary>Writes a whole number in Persian digits.</summary>
+    public static string Digits(int n)
+    {
+        var text = n.ToString(System.Globalization.CultureInfo.InvariantCulture).ToCharArray();
+        for (var i = 0; i < text.Length; i++)
+            if (char.IsAsciiDigit(text[i])) text[i] = (char)('\u06F0' + (text[i] - '0'));
+        return new string(text);
+    }
+
+    private static string ShapeLine(string logical)
     {
         var shaped = new StringBuilder(logical.Length);
         for (var i = 0; i < logical.Length; i++)
@@ -90,28 +105,105 @@ public static class PersianText
     private static bool JoinsBackward(string s, int i) =>
         i > 0 && Forms.TryGetValue(s[i - 1], out var prev) && prev.Ini != 0 && !(i > 1 && s[i - 2] == '\u0644' && s[i - 1] == '\u0627');
 
-    /// <summary>Reverses the line for left-to-right drawing, keeping runs of Latin letters and digits readable.</summary>
+    /// <summary>
+    /// Puts a right-to-left line into drawing order: the line is reversed, but runs of Latin and of numbers
+    /// keep their order. A number right after Latin belongs to it ("Gear 1", "F11"); signs inside a number
+    /// stay with it ("1-5", "2.5", "40%"); spaces and marks between two Latin runs join them ("W / Up"),
+    /// any other space or mark follows the Persian around it, and brackets there are mirrored.
+    /// </summary>
     private static string Visual(string s)
     {
-        var runs = new List<string>();
-        var i = 0;
-        while (i < s.Length)
+        var kinds = new Kind[s.Length];
+        for (var i = 0; i < s.Length; i++) kinds[i] = KindOf(s[i]);
+        NumbersAfterLatin(kinds);
+        SignsInNumbers(kinds);
+        Neutrals(kinds);
+
+        var drawn = new StringBuilder(s.Length);
+        var end = s.Length;
+        while (end > 0)
         {
-            var start = i;
-            if (IsLtr(s[i])) { while (i < s.Length && (IsLtr(s[i]) || (s[i] == ' ' && i + 1 < s.Length && IsLtr(s[i + 1])))) i++; }
-            else i++;
-            runs.Add(s[start..i]);
+            var start = end - 1;
+            var ltr = kinds[start] != Kind.Rtl;
+            if (ltr)
+            {
+                while (start > 0 && kinds[start - 1] != Kind.Rtl) start--;
+                drawn.Append(s, start, end - start);
+            }
+            else drawn.Append(Mirror(s[start]));
+            end = start;
         }
-        runs.Reverse();
-        return string.Concat(runs.Select(r => r.Length > 0 && IsLtr(r[0]) ? r : MirrorBrackets(r)));
+        return drawn.ToString();
     }
 
-    private static bool IsLtr(char c) => char.IsAsciiLetterOrDigit(c) || c is >= '\u06F0' and <= '\u06F9';
+    private enum Kind { Rtl, Latin, Number, NumberSign, NumberUnit, Neutral }
 
-    private static string MirrorBrackets(string r) => r switch
+    private static Kind KindOf(char c) => c switch
     {
-        "(" => ")",
-        ")" => "(",
-        _ => r,
+        _ when char.IsAsciiDigit(c) || c is >= '\u06F0' and <= '\u06F9' or >= '\u0660' and <= '\u0669' => Kind.Number,
+        '+' or '-' or '.' or ',' or ':' or '/' or '\u00D7' => Kind.NumberSign,
+        '%' or '\u066A' or '#' or '$' or '\u00B0' => Kind.NumberUnit,
+        >= '\u0590' and <= '\u08FF' or >= '\uFB1D' and <= '\uFDFF' or >= '\uFE70' and <= '\uFEFE' => Kind.Rtl,
+        _ when char.IsLetter(c) => Kind.Latin,
+        _ => Kind.Neutral,
+    };
+
+    /// <summary>Digits whose nearest strong letter before them is Latin count as Latin.</summary>
+    private static void NumbersAfterLatin(Kind[] k)
+    {
+        var latin = false;
+        for (var i = 0; i < k.Length; i++)
+        {
+            if (k[i] == Kind.Latin) latin = true;
+            else if (k[i] == Kind.Rtl) latin = false;
+            else if (k[i] == Kind.Number && latin) k[i] = Kind.Latin;
+        }
+    }
+
+    /// <summary>A sign between two digits, and a unit beside digits, are part of the number.</summary>
+    private static void SignsInNumbers(Kind[] k)
+    {
+        for (var i = 1; i + 1 < k.Length; i++)
+            if (k[i] == Kind.NumberSign && k[i - 1] == k[i + 1] && k[i - 1] is Kind.Number or Kind.Latin) k[i] = k[i - 1];
+        for (var i = 0; i < k.Length; i++)
+        {
+            if (k[i] != Kind.NumberUnit) continue;
+            var j = i;
+            while (j < k.Length && k[j] == Kind.NumberUnit) j++;
+            var number = (i > 0 && k[i - 1] == Kind.Number) || (j < k.Length && k[j] == Kind.Number);
+            for (var m = i; m < j; m++) k[m] = number ? Kind.Number : Kind.Neutral;
+            i = j - 1;
+        }
+    }
+
+    /// <summary>
+    /// Spaces and marks take the direction of both sides when the sides agree (a number counts as right-to-left
+    /// here), else the line's own: right to left. The line's ends count as right to left.
+    /// </summary>
+    private static void Neutrals(Kind[] k)
+    {
+        for (var i = 0; i < k.Length; i++)
+        {
+            if (k[i] is not (Kind.Neutral or Kind.NumberSign or Kind.NumberUnit)) continue;
+            var j = i;
+            while (j < k.Length && k[j] is Kind.Neutral or Kind.NumberSign or Kind.NumberUnit) j++;
+            var before = i > 0 && k[i - 1] == Kind.Latin;
+            var after = j < k.Length && k[j] == Kind.Latin;
+            for (var m = i; m < j; m++) k[m] = before && after ? Kind.Latin : Kind.Rtl;
+            i = j - 1;
+        }
+    }
+
+    private static char Mirror(char c) => c switch
+    {
+        '(' => ')',
+        ')' => '(',
+        '[' => ']',
+        ']' => '[',
+        '<' => '>',
+        '>' => '<',
+        '\u00AB' => '\u00BB',
+        '\u00BB' => '\u00AB',
+        _ => c,
     };
 }

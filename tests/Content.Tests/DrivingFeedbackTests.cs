@@ -27,13 +27,51 @@ public sealed class DrivingFeedbackTests
     }
 
     [Fact]
+    public void Stepping_out_with_the_engine_running_and_back_in_is_no_stall()
+    {
+        c.Seconds(2);
+        c.Click("StartStopEngine");
+        c.Seconds(1);
+        Assert.True(c.Car.EngineRunning);
+        c.Click("SwitchChar");
+        c.Seconds(1);
+        c.Click("ActionButton");
+        c.Seconds(2.5f);
+        Assert.Null(Hints.Shown);
+        Assert.False(c.Object("Driving Hint").ActiveInHierarchy, "back at the wheel, a stall hint greets the player");
+    }
+
+    /// <summary>What may be on screen while a hint is up: the missions' panels and the controls under it.</summary>
+    [Theory]
+    [InlineData("counter")]
+    [InlineData("levelBarEndui")]
+    [InlineData("levelbaruiLose")]
+    [InlineData("PanelTimeResult")]
+    [InlineData("DriveSchoolTimer")]
+    [InlineData("Place")]
+    [InlineData("StartStopEngine")]
+    [InlineData("ToggleLowBeam")]
+    [InlineData("Horn")]
+    [InlineData("Handbrake")]
+    [InlineData("SteeringWheel")]
+    [InlineData("Joystick")]
+    [InlineData("Tilt")]
+    public void The_driving_hint_covers_neither_a_mission_panel_nor_a_control(string other)
+    {
+        var hint = c.World.Ui.ScreenRectOf(c.Object("Driving Hint"))!.Value;
+        var r = c.World.Ui.ScreenRectOf(c.Object(other))!.Value;
+        var apart = hint.Right <= r.X || r.Right <= hint.X || hint.Bottom <= r.Y || r.Bottom <= hint.Y;
+        Assert.True(apart, $"the hint at {hint} covers \"{other}\" at {r}");
+    }
+
+    [Fact]
     public void A_gear_without_the_clutch_says_to_hold_the_clutch_and_names_its_key()
     {
         c.Click("StartStopEngine");
         c.Frames();
         c.Click("3");
         c.Frames();
-        Assert.Equal(DrivingLabels.ClutchFirst("LeftShift"), Hints.Shown);
+        Assert.Equal(DrivingLabels.ClutchFirst("Left Shift"), Hints.Shown);
         Assert.True(c.Object("Driving Hint").ActiveSelf, "the hint is not on screen");
         c.Seconds(3.5f);
         Assert.Null(Hints.Shown);

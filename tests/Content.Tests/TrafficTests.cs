@@ -118,6 +118,33 @@ public sealed class TrafficTests
     }
 
     [Fact]
+    public void A_police_car_stops_behind_a_traffic_car_in_its_lane_and_goes_on_when_it_moves_off()
+    {
+        var s = new Streets(1);
+        var lane = s.Network.Lanes.First(l => !l.To.Signalled && l.Length > 120);
+        var car = s.Traffic.Vehicles[0];
+        s.Player.Transform.Position = new Vector3(5000, 0, 5000);
+        s.Traffic.DespawnRadius = float.MaxValue;
+        var police = s.World.CreateObject("Police Car");
+        police.Tag = SceneContract.Tags.Police;
+        var patrol = police.AddComponent<TrafficCar>(t => t.Waypoints = new List<Vector3> { lane.At(10), lane.At(lane.Length - 5) });
+        float Along() => Vector3.Dot(police.Transform.Position - lane.Start, lane.Direction);
+        for (var i = 0; i < 600; i++)
+        {
+            s.Traffic.Put(car, lane, 80, 0);
+            s.World.RunFrame(Frame);
+        }
+        var gap = 80 - Along() - car.HalfLength - patrol.HalfLength;
+        Assert.InRange(gap, 0.5f, 4f);
+        Assert.True(patrol.CurrentSpeed < 0.1f, "the police car did not stop behind the traffic car");
+
+        s.Traffic.Put(car, lane, 80, car.Cruise);
+        s.Seconds(4);
+        Assert.True(patrol.CurrentSpeed > 2f, "the police car did not follow when the way cleared");
+        Assert.True(Along() < car.Distance - car.HalfLength - patrol.HalfLength, "the police car drove into the traffic car");
+    }
+
+    [Fact]
     public void A_car_stops_at_a_red_light_before_the_line_and_drives_on_at_green()
     {
         var s = new Streets(1);

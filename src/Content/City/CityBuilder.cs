@@ -42,6 +42,7 @@ public sealed class CityBuilder
         foreach (var t in plan.Trees) Tree(t);
         foreach (var g in plan.GasStations) GasStation(g);
         Markings();
+        Boundary();
         GatewayTower(new Vector3(plan.Square.X, 0, plan.Square.Y));
         TelecomTower(new Vector3(plan.TelecomTower.X, 0, plan.TelecomTower.Y));
         batches.Emit(world, root.Transform, "district", r =>
@@ -159,6 +160,42 @@ public sealed class CityBuilder
                 if (s.NorthSouth) b.AddGround(s.Line - 0.1f, t, s.Line + 0.1f, t + 3, 0.03f);
                 else b.AddGround(t, s.Line - 0.1f, t + 3, s.Line + 0.1f, 0.03f);
             }
+    }
+
+    /// <summary>
+    /// The city's edge: beyond the outer streets a sidewalk and a high wall all round, so neither a car nor a walker
+    /// leaves the ground the city stands on. Cut on the district grid, so each piece merges and culls with its district.
+    /// </summary>
+    private void Boundary()
+    {
+        const float inner = CityPlan.EdgeWall;
+        const float walk = CityPlan.SidewalkWidth;
+        const float thick = 1f;
+        for (var t = -inner - thick; t < inner + thick; t += District)
+        {
+            var length = MathF.Min(District, inner + thick - t);
+            var mid = t + length / 2;
+            foreach (var side in new[] { -1f, 1f })
+            {
+                EdgePiece(new Vector3(side * (inner - walk / 2), 0, mid), new Vector3(walk, 0, length), new Vector3(side * (inner + thick / 2), 0, mid), new Vector3(thick, 0, length));
+                EdgePiece(new Vector3(mid, 0, side * (inner - walk / 2)), new Vector3(length, 0, walk), new Vector3(mid, 0, side * (inner + thick / 2)), new Vector3(length, 0, thick));
+            }
+        }
+    }
+
+    /// <summary>One stretch of the edge: its sidewalk (a raised kerb) and, behind it, the wall with a pale coping.</summary>
+    private void EdgePiece(Vector3 walkAt, Vector3 walkSize, Vector3 wallAt, Vector3 wallSize)
+    {
+        const float height = 4f;
+        var h = CityPlan.KerbHeight;
+        var walk = walkAt + new Vector3(0, h / 2, 0);
+        Batch(walk, materials.Paving).AddBox(walk, walkSize with { Y = h });
+        solids.Add((walk, walkSize with { Y = h }));
+        var wall = wallAt + new Vector3(0, height / 2, 0);
+        Batch(wall, materials.Concrete).AddBox(wall, wallSize with { Y = height });
+        solids.Add((wall, wallSize with { Y = height }));
+        var coping = wallAt + new Vector3(0, height + 0.12f, 0);
+        Batch(coping, materials.Marble).AddBox(coping, new Vector3(wallSize.X + 0.3f, 0.24f, wallSize.Z + 0.3f));
     }
 
     private void GatewayTower(Vector3 c)

@@ -37,6 +37,8 @@ public static class CityLogic
 
         var start = world.CreateObject("City Start").AddComponent<start>(s => s.carCreator = carCreator);
 
+        world.CreateObject("Fall Catcher").AddComponent<FallCatcher>();
+
         var tankObject = world.CreateObject("FuelManagement");
         tankObject.Tag = SceneContract.Tags.FuelManagement;
         var tank = tankObject.AddComponent<fueltank>();

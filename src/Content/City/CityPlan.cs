@@ -21,6 +21,9 @@ public sealed class CityPlan
     public const float SidewalkWidth = 4f;
     public const float KerbHeight = 0.15f;
 
+    /// <summary>Where the city ends: the inner face of the wall beyond the outer streets' sidewalks, this far from the middle.</summary>
+    public const float EdgeWall = HalfSize + RoadWidth / 2 + SidewalkWidth;
+
     public List<Street> Streets { get; } = new();
     public List<Building> Buildings { get; } = new();
     public List<Vector3> Trees { get; } = new();

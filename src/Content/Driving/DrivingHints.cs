@@ -55,6 +55,18 @@ public sealed class DrivingHints : Component
         EngineButton?.OnClick.Add(() => engineClickFrame = World.Time.FrameCount);
     }
 
+    /// <summary>
+    /// Hidden with the driving screen (on foot, say), the hints lose track of the engine: leaving the car stops it,
+    /// and coming back to a stopped engine is no stall. So they start afresh, and a hint left from before goes.
+    /// </summary>
+    protected override void OnEnabled()
+    {
+        wasRunning = false;
+        gasHeld = 0;
+        Shown = null;
+        Panel?.SetActive(false);
+    }
+
     protected override void OnFrame()
     {
         WireGearStick();
@@ -111,7 +123,7 @@ public sealed class DrivingHints : Component
     private string KeyOf(string action)
     {
         foreach (var b in World.Input.Bindings.Of(action))
-            if (b.Source == InputSource.Key) return ((Key)b.Code).ToString();
+            if (b.Source == InputSource.Key) return Settings.BindingNames.Of(b);
         return "";
     }
 }

@@ -73,8 +73,9 @@ public static class DrivingScreen
         var engineOff = WhileStopped(t, "benzinOffengine", UiPlace.Centre(0, -110, 600, 60));
         UiKit.Label("Text", engineOff.Transform.GetChild(0), UiPlace.Fill, DrivingLabels.EngineOff, 26, DrivingStyle.Accent);
 
-        // What the car did not do as asked, over the road for a moment.
-        var hintPanel = DrivingKit.Backdrop("Driving Hint", t, UiPlace.Centre(0, -170, 640, 54), DrivingStyle.Modal, shown: false).SceneObject;
+        // What the car did not do as asked, for a moment: low, just over the engine button and the horn, clear of the
+        // missions' strip, the place names under the gauges and their result panels over the car.
+        var hintPanel = DrivingKit.Backdrop("Driving Hint", t, UiPlace.Centre(0, 204, 600, 46), DrivingStyle.Modal, shown: false).SceneObject;
         var hintLine = UiKit.Label("Text", hintPanel.Transform, UiPlace.Fill, "", 24, Color.White);
         var hints = root.AddComponent<DrivingHints>(h => { h.Panel = hintPanel; h.Line = hintLine; });
 

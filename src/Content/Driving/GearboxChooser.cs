@@ -15,11 +15,17 @@ namespace Shahrgard.Content.Driving;
 [RunsAfter(typeof(start))]
 public sealed class GearboxChooser : Component
 {
-    /// <summary>The chooser's texts, by <see cref="GearboxKind"/>.</summary>
+    /// <summary>The kinds' names in the log, by <see cref="GearboxKind"/>.</summary>
     public static readonly IReadOnlyList<string> Names = new[]
     {
         "H-shifter (clutch held)", "Stall without clutch", "Clutch engages pending gear",
     };
+
+    /// <summary>The chooser's shown texts, by <see cref="GearboxKind"/>.</summary>
+    public static readonly IReadOnlyList<string> Labels = new[]
+    {
+        "کلاچ را نگه دار، دنده بده", "دنده بی‌کلاچ، ماشین خاموش", "اول دنده، بعد کلاچ",
+    }.Select(PersianText.Shape).ToArray();
 
     private Component? gearbox;
     private ClutchHold? clutchHold;

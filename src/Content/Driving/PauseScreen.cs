@@ -30,16 +30,16 @@ public static class PauseScreen
 
         UiKit.Label("Gearbox Title", t, UiPlace.Centre(210, 40, 120, 48), DrivingLabels.Gearbox, 28, DrivingStyle.Accent, TextAlignment.MiddleLeft);
         var box = UiKit.Group("Gearbox", t, UiPlace.Centre(-40, 40, 360, 48));
-        var caption = UiKit.Label("Label", box.Transform, new UiPlace(0, 0.5f, 12, 0, 320, 48), "", 22, Color.White, TextAlignment.MiddleLeft);
+        var caption = UiKit.Label("Label", box.Transform, new UiPlace(1, 0.5f, -40, 0, 300, 48), "", 22, Color.White, TextAlignment.MiddleRight);
         var gearbox = box.AddComponent<Dropdown>(d =>
         {
-            d.Options.AddRange(GearboxChooser.Names);
+            d.Options.AddRange(GearboxChooser.Labels);
             d.CaptionText = caption;
         });
         gearbox.RefreshShownValue();
 
         var lines = Enumerable.Range(0, ControlLineCount)
-            .Select(i => UiKit.Label("Controls " + (i + 1), t, UiPlace.Centre(0, 100 + i * 26, 1240, 26), "", 16, DrivingStyle.Soft)).ToList();
+            .Select(i => UiKit.Label("Controls " + (i + 1), t, UiPlace.Centre(0, 92 + i * 24, 1240, 24), "", 16, DrivingStyle.Soft)).ToList();
         pause.AddComponent<KeysHelp>(h =>
         {
             h.Lines = lines;

@@ -4,7 +4,7 @@ using Shahrgard.Platform.Ui;
 namespace Shahrgard.Content.Settings;
 
 /// <summary>
-/// Lines of text that list actions with the keys bound to them now ("Throttle: W / Up / RT"), written again
+/// Lines of text that list actions with the keys bound to them now ("گاز: W / Up / RT", read from the right), written again
 /// whenever the input table changes, so a help screen never shows a key the player rebound.
 /// </summary>
 public sealed class KeysHelp : Component
@@ -24,7 +24,7 @@ public sealed class KeysHelp : Component
         shownVersion = table.Version;
         var perLine = (Actions.Count + Lines.Count - 1) / Lines.Count;
         for (var i = 0; i < Lines.Count; i++)
-            Lines[i].Content = string.Join("    ", Actions.Skip(i * perLine).Take(perLine)
-                .Select(a => BindingNames.Action(a) + ": " + BindingNames.Of(table.Of(a))));
+            Lines[i].Content = PersianText.Shape(string.Join("     ", Actions.Skip(i * perLine).Take(perLine)
+                .Select(a => BindingNames.Action(a) + ": " + BindingNames.Of(table.Of(a)))));
     }
 }

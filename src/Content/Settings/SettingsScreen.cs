@@ -103,7 +103,7 @@ public sealed class SettingsScreen : Component
     /// <summary>Waits for the new key of a row's action.</summary>
     public void Rebind(KeyRow row)
     {
-        CapturePromptText.Content = $"Press a key or a pad button for \"{BindingNames.Action(row.Action)}\".   Esc: keep it   Backspace: no key";
+        CapturePromptText.Content = SettingsLabels.Capture(BindingNames.Action(row.Action));
         Capture.Begin(row.Action, bindings =>
         {
             BindingStore.Set(World, row.Action, bindings);
@@ -121,13 +121,13 @@ public sealed class SettingsScreen : Component
         for (var i = 0; i < FrameRates.Count; i++) Mark(FrameRates[i], World.Time.TargetFrameRate == PlayerSettings.FrameRates[i]);
         for (var i = 0; i < Tabs.Count; i++) Mark(Tabs[i], i == (int)Page);
 
-        FullScreenLabel.Content = "Full screen: " + OnOff(World.Graphics.Fullscreen);
-        VerticalSyncLabel.Content = "Vertical sync: " + OnOff(World.Time.VerticalSync);
-        FpsReadoutLabel.Content = "FPS readout: " + OnOff(Player.FpsReadoutOn);
+        FullScreenLabel.Content = SettingsLabels.FullScreen(World.Graphics.Fullscreen);
+        VerticalSyncLabel.Content = SettingsLabels.VerticalSync(World.Time.VerticalSync);
+        FpsReadoutLabel.Content = SettingsLabels.FpsReadout(Player.FpsReadoutOn);
         QualityInfo.Content = QualityLine();
-        ControlTypeInfo.Content = SettingsScreenLayout.ControlTypeHelp[type];
+        ControlTypeInfo.Content = SettingsLabels.ControlTypeHelp[type];
         CapturePrompt.SetActive(Capture.Action is not null);
-        foreach (var (slider, value) in Volumes) value.Content = $"{MathF.Round(slider.Value * 100)} %";
+        foreach (var (slider, value) in Volumes) value.Content = SettingsLabels.Percent(slider.Value);
         if (shownVersion != World.Input.Bindings.Version) ShowKeys();
     }
 
@@ -138,8 +138,18 @@ public sealed class SettingsScreen : Component
         var g = World.Graphics;
         var w = (int)(g.ScreenWidth * g.RenderScale);
         var h = (int)(g.ScreenHeight * g.RenderScale);
-        var cap = World.Time.TargetFrameRate > 0 ? $"{World.Time.TargetFrameRate} fps cap" : "no frame cap";
-        return $"Level {g.QualityLevel} ({g.QualityLevels[g.QualityLevel].Name}) · 3D view {w} × {h} in a {g.ScreenWidth} × {g.ScreenHeight} window · {cap}";
+        return SettingsLabels.QualityInForce(LevelName(g.QualityLevel), w, h, g.ScreenWidth, g.ScreenHeight, World.Time.TargetFrameRate);
+    }
+
+    /// <summary>
+    /// The level in force by the name of the button that applies it, so the line and the lit button agree; a level
+    /// no button applies goes by the engine's own name.
+    /// </summary>
+    private string LevelName(int level)
+    {
+        for (var i = 0; i < Quality.Count; i++)
+            if (Quality[i].Level == level) return SettingsLabels.QualityNames[i];
+        return World.Graphics.QualityLevels[level].Name;
     }
 
     /// <summary>Writes every row's keys; a key that another action of the same page also has is shown in red.</summary>
@@ -151,7 +161,7 @@ public sealed class SettingsScreen : Component
         {
             var bindings = table.Of(row.Action);
             var shared = bindings.SelectMany(table.ActionsUsing).Where(a => a != row.Action && row.Group.Contains(a)).Distinct().ToList();
-            row.Keys.Content = BindingNames.Of(bindings) + (shared.Count > 0 ? "   (also " + string.Join(", ", shared.Select(BindingNames.Action)) + ")" : "");
+            row.Keys.Content = SettingsLabels.Keys(BindingNames.Of(bindings), shared.Select(BindingNames.Action).ToList());
             row.Keys.Color = shared.Count > 0 ? Clash : Color.White;
         }
     }
@@ -168,5 +178,4 @@ public sealed class SettingsScreen : Component
         if (button.SceneObject.GetComponent<Image>() is { } image) image.Color = chosen ? Chosen : Idle;
     }
 
-    private static string OnOff(bool on) => on ? "on" : "off";
 }

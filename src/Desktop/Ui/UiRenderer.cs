@@ -203,14 +203,16 @@ internal sealed class UiRenderer
     private void DrawOpenList(World world, Dropdown dropdown, Vector2 mouse)
     {
         var scale = world.Ui.CanvasScaleOf(dropdown.SceneObject);
+        // The rows line up as the caption does: a right-aligned caption (a Persian list) has right-aligned rows.
+        var column = (int)(dropdown.CaptionText?.Alignment ?? TextAlignment.MiddleLeft) % 3;
+        var alignment = (TextAlignment)((int)TextAlignment.MiddleLeft + column);
         for (var i = 0; i < dropdown.Options.Count; i++)
         {
             if (world.Ui.OptionRect(dropdown, i) is not { } row) continue;
             var fill = i == dropdown.Value ? new RColor(55, 90, 140, 255) : row.Contains(mouse) ? new RColor(70, 76, 88, 255) : new RColor(32, 35, 42, 255);
             Raylib.DrawRectangleRec(R(row), fill);
             Raylib.DrawRectangleLinesEx(R(row), 1, WidgetEdge);
-            DrawText(dropdown.Options[i], new PRect(row.X + 8 * scale, row.Y, row.Width - 16 * scale, row.Height), 20 * scale, RColor.RayWhite,
-                TextAlignment.MiddleLeft);
+            DrawText(dropdown.Options[i], new PRect(row.X + 8 * scale, row.Y, row.Width - 16 * scale, row.Height), 20 * scale, RColor.RayWhite, alignment);
             Draws++;
         }
     }

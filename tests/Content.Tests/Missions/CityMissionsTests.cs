@@ -116,6 +116,43 @@ public sealed class CityMissionsTests
     }
 
     [Fact]
+    public void The_guide_arrow_and_its_distance_follow_the_walker_on_foot_and_the_car_at_the_wheel()
+    {
+        var c = new CityTestWorld();
+        c.Garage(0);
+        c.City();
+        c.Seconds(1);
+        var arrow = c.World.FindAll<Content.City.Missions.GuideArrow>().Single();
+        var label = arrow.Distance!;
+        void Over(SceneObject what)
+        {
+            var at = what.Transform.Position;
+            Assert.Equal(at.X, arrow.Transform.Position.X, 2);
+            Assert.Equal(at.Z, arrow.Transform.Position.Z, 2);
+            var metres = (int)(MathF.Round(Vector3.Distance(arrow.Target with { Y = 0 }, at with { Y = 0 }) / 10) * 10);
+            Assert.Equal(Content.City.Missions.GuideArrow.Metres(metres), label.Content);
+        }
+        Over(c.Car.SceneObject);
+
+        c.Click("SwitchChar");
+        c.Seconds(0.5f);
+        var walker = c.World.FindAllWithTag(Game.Profile.SceneContract.Tags.Player).Single(p => p.LayerName == "Character");
+        var door = walker.Transform.Position;
+        walker.Transform.Position = door + new Vector3(-30, 0, 25);
+        c.Frames(2);
+        Over(walker);
+        Assert.True(Vector3.Distance(arrow.Transform.Position, c.Car.Transform.Position) > 30, "the arrow stays over the parked car");
+        Assert.True(label.Transform.Position.Y > arrow.Transform.Position.Y, "on foot the distance covers the walker instead of standing over the arrow");
+
+        walker.Transform.Position = door;
+        c.Frames(2);
+        c.Click("ActionButton");
+        c.Frames(2);
+        Over(c.Car.SceneObject);
+        Assert.Equal(Content.City.Missions.GuideArrow.LabelUnderTail, label.Transform.LocalPosition);
+    }
+
+    [Fact]
     public void Passing_the_avenue_s_speed_camera_too_fast_fines_20_shows_the_photo_and_the_gold_text_follows()
     {
         var c = new CityTestWorld(gold: 100).City();

@@ -1,3 +1,4 @@
+using Shahrgard.Content.Settings;
 using Shahrgard.Content.Tests.Garage;
 using Shahrgard.Platform.Input;
 using Shahrgard.Platform.Ui;
@@ -86,6 +87,6 @@ public sealed class MenuNavigationTests
         c.Click("PauseGame");
         c.Frames();
         var lines = Enumerable.Range(1, 7).Select(i => c.Object("Controls " + i).GetComponent<Text>()!.Content);
-        Assert.Contains(lines, l => l.Contains("Horn: J"));
+        Assert.Contains(lines, l => l.Contains(PersianText.Shape(BindingNames.Action(Vehicle.DrivingActions.Horn) + ": J")));
     }
 }

@@ -14,6 +14,9 @@ public sealed class SettingsScreenTests
 {
     private static void Open(Showroom s) => s.Click("Open Settings");
 
+    /// <summary>The note on a key row whose key another action of the page has too.</summary>
+    private static string Shared(string action) => "(" + PersianText.Shape("مشترک با " + BindingNames.Action(action)) + ")";
+
     private static void Slide(Showroom s, string name, float value) => s.Shown(name).GetComponent<Slider>()!.Value = value;
 
     [Fact]
@@ -65,6 +68,26 @@ public sealed class SettingsScreenTests
         }
     }
 
+    [Theory]
+    [InlineData("sefr", 0, 0)]
+    [InlineData("yek", 1, 1)]
+    [InlineData("dou", 2, 2)]
+    [InlineData("cse", 3, 6)]
+    [InlineData("chahr", 4, 4)]
+    [InlineData("panj", 5, 5)]
+    public void The_line_under_the_quality_buttons_names_the_level_in_force_as_its_lit_button_does(string button, int index, int level)
+    {
+        var s = new Showroom();
+        Open(s);
+        s.Click(button);
+        s.Frames();
+        Assert.Equal(level, s.World.Graphics.QualityLevel);
+        Assert.Equal(SettingsScreen.Chosen, s.Shown(button).GetComponent<Image>()!.Color);
+        var line = s.Shown("Quality Info").GetComponent<Text>()!.Content;
+        Assert.Contains(PersianText.Shape(": " + SettingsLabels.QualityNames[index] + " ·"), line);
+        Assert.Contains(PersianText.Digits(s.World.Graphics.ScreenWidth), line);
+    }
+
     [Fact]
     public void The_later_of_a_frame_rate_button_and_a_quality_button_sets_the_cap_kept_for_the_next_start()
     {
@@ -110,14 +133,14 @@ public sealed class SettingsScreenTests
         s.Tap(Key.W);
         var horn = s.Shown("Rebind Horn").GetComponentInChildren<Text>()!;
         var gas = s.Shown("Rebind Throttle").GetComponentInChildren<Text>()!;
-        Assert.Contains("(also Throttle)", horn.Content);
-        Assert.Contains("(also Horn)", gas.Content);
+        Assert.Contains(Shared(DrivingActions.Throttle), horn.Content);
+        Assert.Contains(Shared(DrivingActions.Horn), gas.Content);
         Assert.Equal(SettingsScreen.Clash, gas.Color);
 
         s.Click("ResetAll");
         s.Frames();
         Assert.False(s.Prefs.HasKey("BindingHorn"));
-        Assert.DoesNotContain("also", gas.Content);
+        Assert.DoesNotContain(Shared(DrivingActions.Horn), gas.Content);
         Assert.Equal(s.World.Input.Bindings.DefaultsOf(DrivingActions.Horn), s.World.Input.Bindings.Of(DrivingActions.Horn));
     }
 

@@ -115,8 +115,7 @@ internal static class Deliveries
         var o = root.World.CreateObject(name, root.Transform);
         MissionArt.Piece(o, "Arrow", MissionArt.Arrow, paint, Vector3.Zero, new Vector3(0.8f));
         var label = root.World.CreateObject("Distance", o.Transform);
-        // Under the arrow's tail, which the tilt brings down towards the camera.
-        label.Transform.LocalPosition = new Vector3(0, 0, 1.75f);
+        label.Transform.LocalPosition = GuideArrow.LabelUnderTail;
         var text = label.AddComponent<TextMesh3D>(t =>
         {
             t.CharacterSize = 0.36f;

@@ -16,7 +16,8 @@ namespace Shahrgard.Content.City.Missions;
 public static class MissionScreen
 {
     private static readonly UiPlace OfferPlace = UiPlace.Centre(0, -40, 480, 214);
-    private static readonly UiPlace ResultPlace = UiPlace.Centre(0, 150, 440, 96);
+    // Over the car's tail, clear above the driving hints' place over the engine button, which can show at once (a stall at the drop-off).
+    private static readonly UiPlace ResultPlace = UiPlace.Centre(0, 124, 440, 96);
 
     /// <summary>Top of the running timers' strip, under the gauges and the greeting hint.</summary>
     private const float Strip = 150f;

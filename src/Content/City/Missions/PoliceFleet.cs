@@ -50,6 +50,7 @@ internal static class PoliceFleet
             {
                 t.Waypoints = CityPlan.Loop(x0, z0, x1, z1);
                 t.Speed = Speed;
+                (t.HalfLength, t.HalfWidth) = (design.Length / 2, design.Width / 2);
             });
             cars.Add(car.AddComponent<policeFight>(p => p.expolice = wreck));
         }

@@ -222,17 +222,34 @@ public sealed class CityTraffic : Component
                     foreach (var o in near)
                     {
                         if (o == v) continue;
-                        var g = Gap(v, reach, o.Position, o.HalfLength, o.HalfWidth);
+                        var g = Gap(v.Position, v.Heading, v.HalfLength, v.HalfWidth, reach, o.Position, o.HalfLength, o.HalfWidth);
                         if (g < best) (best, traffic) = (g, true);
                     }
                 }
         }
         foreach (var (p, halfLength, halfWidth) in others)
         {
-            var g = Gap(v, reach, p, halfLength, halfWidth);
+            var g = Gap(v.Position, v.Heading, v.HalfLength, v.HalfWidth, reach, p, halfLength, halfWidth);
             if (g < best) (best, traffic) = (g, false);
         }
         return (best, traffic);
+    }
+
+    /// <summary>
+    /// Metres of free road in front of a car driven elsewhere (the police), to the back of the nearest traffic car
+    /// in its path within <paramref name="reach"/>; far when none is. The traffic already stops for it in turn.
+    /// </summary>
+    public float ClearAhead(Vector3 position, Vector3 heading, float halfLength, float halfWidth, float reach)
+    {
+        var best = float.MaxValue;
+        var (cx, cz) = Cell(position);
+        for (var i = -1; i <= 1; i++)
+            for (var j = -1; j <= 1; j++)
+            {
+                if (!grid.TryGetValue((cx + i, cz + j), out var near)) continue;
+                foreach (var o in near) best = MathF.Min(best, Gap(position, heading, halfLength, halfWidth, reach, o.Position, o.HalfLength, o.HalfWidth));
+            }
+        return best;
     }
 
     /// <summary>Sorts the cars into cells a car's reach wide, so each looks only at its own cell and the next ones.</summary>
@@ -249,20 +266,22 @@ public sealed class CityTraffic : Component
 
     private static (int, int) Cell(Vector3 p) => ((int)MathF.Floor(p.X / GridCell), (int)MathF.Floor(p.Z / GridCell));
 
-    /// <summary>How far in front of <paramref name="v"/> the back of a thing at <paramref name="p"/> is, when it stands in its path within reach.</summary>
-    private static float Gap(TrafficVehicle v, float reach, Vector3 p, float halfLength, float halfWidth)
+    /// <summary>
+    /// How far in front of a car at <paramref name="from"/> heading <paramref name="h"/> the back of a thing at
+    /// <paramref name="p"/> is, when it stands in the car's path within reach.
+    /// </summary>
+    private static float Gap(Vector3 from, Vector3 h, float ownHalfLength, float ownHalfWidth, float reach, Vector3 p, float halfLength, float halfWidth)
     {
-        var dx = p.X - v.Position.X;
-        var dz = p.Z - v.Position.Z;
+        var dx = p.X - from.X;
+        var dz = p.Z - from.Z;
         var far = reach + halfLength;
         // Most things are nowhere near: out at once on the square around the car.
         if (dx > far || dx < -far || dz > far || dz < -far) return float.MaxValue;
-        var h = v.Heading;
         var along = dx * h.X + dz * h.Z;
         if (along <= 0 || along > far) return float.MaxValue;
         var aside = MathF.Abs(dz * h.X - dx * h.Z);
-        if (aside > v.HalfWidth + halfWidth + 0.2f) return float.MaxValue;
-        return along - v.HalfLength - halfLength;
+        if (aside > ownHalfWidth + halfWidth + 0.2f) return float.MaxValue;
+        return along - ownHalfLength - halfLength;
     }
 
     /// <summary>
