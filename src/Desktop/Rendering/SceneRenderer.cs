@@ -160,15 +160,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shaders.DepthViewProj(shadow.ViewProj);
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
-        // The sun sees the back faces only: ground and floors face it and shade nothing below, so they are
-        // skipped, and lit faces are never compared with their own depth (no speckled self-shadowing).
-        Rlgl.EnableBackfaceCulling();
-        foreach (var grp in plan.Opaque)
-        {
-            Rlgl.SetCullFace(grp.Mirrored ? 1 : 0);
-            DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
-        }
-        Rlgl.SetCullFace(1);
+        // Both sides: a sign or a billboard is a single face and casts from either side.
+        Rlgl.DisableBackfaceCulling();
+        foreach (var grp in plan.Opaque) DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
         Restore();
         shadow.End();
     }

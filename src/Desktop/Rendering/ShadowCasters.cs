@@ -6,12 +6,17 @@ namespace Shahrgard.Desktop.Rendering;
 /// <summary>
 /// The static shadow casters cut into small cells, whatever their material: the sun's map covers only the few
 /// tens of metres around the camera, and drawing it from the big merged batches would send whole districts
-/// through the pipeline for it. Each cell is one depth-only mesh (its triangles in world space).
+/// through the pipeline for it. Each cell is one depth-only mesh (its triangles in world space). Floors at
+/// street level (faces looking up, lower than <see cref="FloorHeight"/>) are left out: nothing below them
+/// takes their shadow, and they would fill the map.
 /// </summary>
 internal static class ShadowCasters
 {
     /// <summary>Side of a cell in world units.</summary>
     public const float CellSize = 40f;
+
+    /// <summary>Faces looking up lower than this cast no shadow.</summary>
+    public const float FloorHeight = 0.5f;
 
     private sealed class Cell
     {
@@ -41,6 +46,7 @@ internal static class ShadowCasters
                 int a = tris[t], b = mirrored ? tris[t + 2] : tris[t + 1], c = mirrored ? tris[t + 1] : tris[t + 2];
                 if ((uint)a >= vertices.Length || (uint)b >= vertices.Length || (uint)c >= vertices.Length) continue;
                 var centre = (world[a] + world[b] + world[c]) / 3;
+                if (centre.Y < FloorHeight && IsFloor(world[a], world[b], world[c])) continue;
                 var key = ((int)MathF.Floor(centre.X / CellSize), (int)MathF.Floor(centre.Y / CellSize), (int)MathF.Floor(centre.Z / CellSize));
                 if (!cells.TryGetValue(key, out var cell)) cells[key] = cell = new Cell();
                 if (cell.MapFor != source)
@@ -62,6 +68,14 @@ internal static class ShadowCasters
             meshes.Add(mesh);
         }
         return meshes;
+    }
+
+    private static bool IsFloor(Vector3 a, Vector3 b, Vector3 c)
+    {
+        var n = Vector3.Cross(b - a, c - a);
+        var length = n.Length();
+        // Looking up within about 25 degrees, either way round (a face may wind either way).
+        return length > 0 && MathF.Abs(n.Y) / length > 0.9f;
     }
 
     private static int Index(Cell cell, int v, Vector3[] world)

@@ -152,4 +152,15 @@ public class StaticBatchesTests
         Assert.Equal(3, batches.Batches.Count);
         Assert.False(batches.Update(statics, Vector3.Zero, budgetMs: 0));
     }
+
+    [Fact]
+    public void AStreetLevelFloorCastsNoShadowButARoofOverItDoes()
+    {
+        var ground = new Mesh("ground");
+        ground.SetData(new[] { new Vector3(0, 0, 0), new Vector3(10, 0, 0), new Vector3(0, 0, 10) }, Array.Empty<Vector3>(), Array.Empty<Vector2>(), new[] { 0, 2, 1 });
+        var roof = Matrix4x4.CreateTranslation(0, 5, 0);
+
+        Assert.Empty(ShadowCasters.Cut(new[] { (ground, Matrix4x4.Identity) }));
+        Assert.Equal(1, Assert.Single(ShadowCasters.Cut(new[] { (ground, roof) })).TriangleCount);
+    }
 }
