@@ -31,7 +31,7 @@ internal sealed class GpuResources : IDisposable
     /// is done. A new scene's first frame would otherwise upload everything at once; this way what is missing
     /// shows a frame or two later.
     /// </summary>
-    public const double FirstUploadBudgetSeconds = 0.015;
+    public const double FirstUploadBudgetSeconds = 0.010;
 
     private bool uploadedThisFrame;
 

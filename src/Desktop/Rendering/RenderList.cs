@@ -41,7 +41,7 @@ internal sealed class RenderList
     public IReadOnlyList<Light> Lights => lights;
 
     /// <summary>Time a frame may spend merging static cells (a new scene's are merged over several frames).</summary>
-    public const double MergeBudgetMs = 12;
+    public const double MergeBudgetMs = 8;
 
     public void Collect(World world)
     {
