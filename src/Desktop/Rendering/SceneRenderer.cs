@@ -296,7 +296,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private void DrawAhead()
     {
-        if (!warmup.HasBudget || instances.Count == 0) return;
+        if (!warmup.HasBudget || instances.Count == 0 || Environment.GetEnvironmentVariable("NOAHEAD") is not null) return;
         var (calls, triangles) = (DrawCalls, Triangles);
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(0, 0, 0, 0);
