@@ -83,12 +83,6 @@ internal sealed class GpuResources : IDisposable
     /// <summary>Whether this frame may still upload something new (the first upload of a frame always may).</summary>
     private bool MayUpload => !uploadedThisFrame || uploading.Elapsed.TotalSeconds < FirstUploadBudgetSeconds;
 
-    /// <summary>Whether the mesh is on the card as it is now.</summary>
-    public bool IsOnCard(Mesh mesh) => meshes.TryGetValue(mesh, out var e) && e.Gpu.Version == mesh.Version;
-
-    /// <summary>Whether the picture is on the card as it is now.</summary>
-    public bool IsOnCard(Texture texture) => IsCurrent(texture);
-
     /// <summary>The mesh on the card, uploading it unless this frame's upload time is spent; false then.</summary>
     public bool TryMesh(Mesh mesh, out GpuMesh gpu)
     {

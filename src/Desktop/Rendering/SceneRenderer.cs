@@ -26,7 +26,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Platform.Rendering.Texture> shownMain = new();
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<object, Platform.Rendering.Texture> shownEmission = new();
     private readonly LitShader shaders = new();
-    private readonly DrawWarmup warmup = new();
     private readonly ShadowMap shadow;
     private readonly InstanceStream instances = new();
     private readonly RenderList list;
@@ -74,7 +73,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         DrawCalls = 0;
         Triangles = 0;
-        warmup.BeginFrame();
         list.Collect(world);
         texts.Collect(world);
 
@@ -125,7 +123,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
             }
             Raylib.BeginTextureMode(sceneTarget);
-            foreach (var cam in screenCams) Pass(world, cam, sun, w, h, ahead: cam == main);
+            foreach (var cam in screenCams) Pass(world, cam, sun, w, h);
             Raylib.EndTextureMode();
             // The 3D picture covers the screen: copy it without blending (the UI blends on top).
             Rlgl.DisableColorBlend();
@@ -136,7 +134,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else
         {
-            foreach (var cam in screenCams) Pass(world, cam, sun, screenWidth, screenHeight, ahead: cam == main);
+            foreach (var cam in screenCams) Pass(world, cam, sun, screenWidth, screenHeight);
         }
     }
 
@@ -169,8 +167,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadow.End();
     }
 
-    // ahead: this pass also draws ahead, out of sight, what the scene will need (the main camera's does).
-    private void Pass(World world, RCamera cam, Light? sun, int width, int height, bool ahead = false)
+    private void Pass(World world, RCamera cam, Light? sun, int width, int height)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.Viewport(0, 0, width, height);
@@ -213,7 +210,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (pass.FogDensity > 0) features |= ShadingFeatures.Fog;
         if (!g.Quality.PixelLighting) features |= ShadingFeatures.PerVertex;
         passFeatures = features;
-        blending = false;
         passStamp++;
         program = null;
         texturesBound = null;
@@ -229,7 +225,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Draw(grp);
             if (flushEvery > 0 && ++drawn % flushEvery == 0) GlDirect.Flush();
         }
-        if (ahead) DrawAhead();
         Rlgl.EnableDepthMask();
 
         // See-through surfaces blend their colour but leave the picture's alpha opaque, so a camera's picture
@@ -242,18 +237,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         BindPassTextures();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
-        blending = true;
         foreach (var grp in plan.Transparent) Draw(grp);
-        if (ahead) DrawAhead();
         texts.Draw(textFirst, this);
         Rlgl.EnableDepthMask();
         Restore();
     }
 
     private ShadingFeatures passFeatures;
-
-    // Whether the pass is in its see-through part (blending on, depth kept).
-    private bool blending;
 
     private static Vector3 Scaled(PColor c, float k) => new Vector3(c.R, c.G, c.B) * k;
 
@@ -279,63 +269,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Use(features, listed);
         if ((features & ShadingFeatures.LampList) != 0) SetLampList(grp, listed);
         BindMaterial(grp.Material);
-        warmup.Drawn(Kind(features, listed, grp.Material));
         if (grp.Mirrored) Mirror(true);
         DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
         if (grp.Mirrored) Mirror(false);
-    }
-
-    private DrawKind Kind(ShadingFeatures features, int listed, Material m) =>
-        new(features, listed, blending, DrawWarmup.PictureKind(m.MainTexture),
-            (features & ShadingFeatures.EmissionMap) != 0 ? DrawWarmup.PictureKind(m.EmissionMap) : 0);
-
-    /// <summary>
-    /// Draws, out of sight (an empty scissor), each combination the scene's surfaces will need in this part of the
-    /// pass and no draw has used yet, within the frame's budget, so the rasteriser compiles it now and not on the
-    /// frame the surface comes into view.
-    /// </summary>
-    private void DrawAhead()
-    {
-        if (!warmup.HasBudget || instances.Count == 0 || Environment.GetEnvironmentVariable("NOAHEAD") is not null) return;
-        var (calls, triangles) = (DrawCalls, Triangles);
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(0, 0, 0, 0);
-        try
-        {
-            foreach (var it in list.Statics)
-                if (!DrawAhead(it)) return;
-            foreach (var it in list.Dynamic)
-                if (!DrawAhead(it)) return;
-        }
-        finally
-        {
-            Rlgl.DisableScissorTest();
-            (DrawCalls, Triangles) = (calls, triangles);
-        }
-    }
-
-    /// <summary>Draws ahead what <paramref name="it"/> will need; false when the frame's budget is spent.</summary>
-    private bool DrawAhead(in RenderItem it)
-    {
-        var m = it.Material;
-        if (m.Transparent != blending) return true;
-        var material = passFeatures | MaterialFeatures(m, it.Mesh, it.Atlas);
-        foreach (var (features, listed) in DrawWarmup.Variants(material, plan.Lamps.Count > 0, shadowsOn && it.ReceiveShadows))
-        {
-            var kind = Kind(features, listed, m);
-            if (warmup.IsDrawn(kind)) continue;
-            if (!warmup.HasBudget) return false;
-            // Only what is on the card already: uploads keep their own budget.
-            if (!gpu.IsOnCard(it.Mesh) || m.MainTexture is { } main && !gpu.IsOnCard(main)
-                || m.EmissionMap is { } glow && !gpu.IsOnCard(glow)) return true;
-            warmup.StartAhead();
-            Use(features, listed);
-            BindMaterial(m);
-            DrawGroup(it.Mesh, 0, 1);
-            warmup.StopAhead();
-            warmup.Drawn(kind);
-        }
-        return true;
     }
 
     private static ShadingFeatures MaterialFeatures(Material m, Mesh mesh, bool atlas)
