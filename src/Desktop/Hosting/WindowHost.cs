@@ -101,7 +101,7 @@ public static class WindowHost
         private readonly Stopwatch clock = Stopwatch.StartNew();
         private bool captureNow;
         private string? capturePath;
-        private string? captureError;
+        private readonly List<Task<string?>> shotWrites = new();
         private bool captured;
         private bool vsync;
 
@@ -141,7 +141,9 @@ public static class WindowHost
                 frame++;
                 if (options.ScreenshotPath is not null && options.Frames == frame) RequestCapture(options.ScreenshotPath);
                 if (script is not null && StepScript(start)) break;
-                var frameSeconds = frame == 1 ? 1f / 60f : dt;
+                // The first frame's own length is the start scene's loading, which the game does not live through:
+                // the second frame does not catch its physics up.
+                var frameSeconds = frame <= 2 ? 1f / 60f : dt;
                 world.RunFrame(frameSeconds);
                 audio.Update(world);
                 audioOut?.Update(world, frameSeconds);
@@ -149,7 +151,6 @@ public static class WindowHost
                 stats.Section = $"quality level {g.QualityLevel}, 3D view at {g.RenderScale * 100:0}%";
                 stats.EndFrame();
                 stats.Record("draw calls", world.Graphics.DrawCalls);
-                stats.Record("triangles", world.Graphics.TrianglesDrawn);
                 stats.Record("triangles", world.Graphics.TrianglesDrawn);
                 if (frame == 1)
                 {
@@ -167,14 +168,15 @@ public static class WindowHost
                 Draw(world);
             }
             world.Renderer = null;
+            var shotError = FinishShots();
             if (script?.Error is { } scriptError)
             {
                 Console.Error.WriteLine($"shahrgard: input script {scriptError}");
                 return 1;
             }
-            if (captureError is not null)
+            if (shotError is not null)
             {
-                Console.Error.WriteLine($"shahrgard: {captureError}");
+                Console.Error.WriteLine($"shahrgard: {shotError}");
                 return 1;
             }
             return 0;
@@ -246,33 +248,57 @@ public static class WindowHost
             }
         }
 
+        /// <summary>
+        /// Reads the picture on this frame and leaves the encoding and writing to the thread pool, so a screenshot
+        /// (an input script takes several) does not stall the frame it is taken on.
+        /// </summary>
         private unsafe void Capture(int width, int height)
         {
             captureNow = false;
             if (capturePath == options.ScreenshotPath) captured = true;
             Rlgl.DrawRenderBatchActive();
             var pixels = Rlgl.ReadScreenPixels(width, height);
+            Platform.Rendering.Texture shot;
             try
             {
-                var shot = new Platform.Rendering.Texture(Math.Min(width, Platform.Rendering.Texture.MaxSide),
+                shot = new Platform.Rendering.Texture(Math.Min(width, Platform.Rendering.Texture.MaxSide),
                     Math.Min(height, Platform.Rendering.Texture.MaxSide), "screenshot");
                 for (var y = 0; y < shot.Height; y++)
                     new ReadOnlySpan<byte>(pixels + (long)y * width * 4, shot.Width * 4).CopyTo(shot.Pixels.AsSpan(y * shot.Width * 4));
-                // The screen has no transparency; keep the picture opaque.
-                for (var i = 3; i < shot.Pixels.Length; i += 4) shot.Pixels[i] = 255;
-                var path = capturePath!;
-                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-                if (dir is not null) Directory.CreateDirectory(dir);
-                File.WriteAllBytes(path, shot.EncodeToPng());
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                captureError = $"could not write the screenshot: {e.Message}";
             }
             finally
             {
                 Raylib.MemFree(pixels);
             }
+            var path = capturePath!;
+            shotWrites.Add(Task.Run(() => WriteShot(shot, path)));
+        }
+
+        /// <summary>Encodes and writes a screenshot; the reason it could not be written, or null.</summary>
+        private static string? WriteShot(Platform.Rendering.Texture shot, string path)
+        {
+            try
+            {
+                // The screen has no transparency; keep the picture opaque.
+                for (var i = 3; i < shot.Pixels.Length; i += 4) shot.Pixels[i] = 255;
+                var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+                if (dir is not null) Directory.CreateDirectory(dir);
+                File.WriteAllBytes(path, shot.EncodeToPng());
+                return null;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                return $"could not write the screenshot: {e.Message}";
+            }
+        }
+
+        /// <summary>Waits for the screenshots still being written; the first reason one failed, or null.</summary>
+        private string? FinishShots()
+        {
+            string? error = null;
+            foreach (var write in shotWrites) error ??= write.Result;
+            shotWrites.Clear();
+            return error;
         }
 
         public void Dispose()
