@@ -111,7 +111,7 @@ public static class WindowHost
         {
             this.audioOut = audioOut;
             this.world = world;
-            gpu = new GpuResources(anisotropic: !driver.Software);
+            gpu = new GpuResources(anisotropic: !driver.Software, cpuMipmaps: driver.Software);
             this.options = options;
             this.stats = stats;
             font = new FontAtlas(fontFile.Path, fontFile.Data, fontFile.Coverage);

@@ -17,6 +17,7 @@ internal sealed class GpuResources : IDisposable
     private readonly Dictionary<Texture, (Texture2D Gpu, int Version, long LastUse)> textures = new(ReferenceEqualityComparer.Instance);
     private readonly Dictionary<RenderTexture, (RenderTexture2D Gpu, int Version, long LastUse)> targets = new(ReferenceEqualityComparer.Instance);
     private readonly bool anisotropic;
+    private readonly bool cpuMipmaps;
     private readonly System.Diagnostics.Stopwatch uploading = new();
     private long frame;
 
@@ -39,7 +40,17 @@ internal sealed class GpuResources : IDisposable
     /// Whether textures that ask for anisotropic filtering get it. Never on a software renderer: there it
     /// costs more than everything else together.
     /// </param>
-    public GpuResources(bool anisotropic = false) => this.anisotropic = anisotropic;
+    /// <param name="cpuMipmaps">
+    /// Whether the smaller copies of a picture are made here rather than by the driver. A software rasteriser
+    /// makes them by drawing, and compiles code for that the first time a new kind of picture comes (up to
+    /// 100 ms on that frame, one for a picture whose sides are not powers of two); made here, a picture of
+    /// 1024 pixels square takes a few milliseconds.
+    /// </param>
+    public GpuResources(bool anisotropic = false, bool cpuMipmaps = false)
+    {
+        this.anisotropic = anisotropic;
+        this.cpuMipmaps = cpuMipmaps;
+    }
 
     /// <summary>Number of uploads since the start (meshes and textures).</summary>
     public int Uploads { get; private set; }
@@ -131,6 +142,7 @@ internal sealed class GpuResources : IDisposable
         }
         uploading.Start();
         Texture2D gpu;
+        if (texture.Mipmaps is null && cpuMipmaps) texture.PrepareMipmaps();
         if (texture.Mipmaps is { } mips)
         {
             // Levels made beforehand (pictures from the web): the card only copies them.
