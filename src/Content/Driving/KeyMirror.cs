@@ -70,7 +70,7 @@ public sealed class KeyMirror : Component
             return new Held(press, pointer, target, at);
         }
         World.Ui.PressAt(at, pointer);
-        foreach (var next in path.Skip(1)) World.Ui.MovePointer(next, pointer);
+        for (var i = 1; i < path.Count; i++) World.Ui.MovePointer(path[i], pointer);
         return new Held(press, pointer, target, path[^1]);
     }
 

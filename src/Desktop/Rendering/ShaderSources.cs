@@ -79,14 +79,15 @@ internal static class ShaderSources
         uniform float uFogDensity;
         #endif
         // One lamp's light on a surface: fall-off with distance, the spot's cone, the angle of the surface.
+        // One inverse square root stands in for a length and three divisions: every pixel pays for each lamp.
         vec3 lamp(vec3 world, vec3 n, vec4 pos, vec4 color, vec4 dir) {
             vec3 d = pos.xyz - world;
-            float dist = length(d);
-            vec3 l = d / max(dist, 1e-4);
-            float fall = clamp(1.0 - dist * pos.w, 0.0, 1.0);
+            float dd = max(dot(d, d), 1e-8);
+            float inv = inversesqrt(dd);
+            float fall = clamp(1.0 - dd * inv * pos.w, 0.0, 1.0);
             // A point light's cone is the whole sphere; Light.Reach is the same rule.
-            float t = clamp((dot(-l, dir.xyz) - color.w) * dir.w, 0.0, 1.0);
-            return color.rgb * (fall * fall * t * t * (3.0 - 2.0 * t) * max(dot(n, l), 0.0));
+            float t = clamp((-dot(d, dir.xyz) * inv - color.w) * dir.w, 0.0, 1.0);
+            return color.rgb * (fall * fall * t * t * (3.0 - 2.0 * t) * max(dot(n, d) * inv, 0.0));
         }
 
         #ifdef LAMP_LIST

@@ -77,6 +77,8 @@ internal sealed class UiRenderer
 
     private void DrawImage(Image image, PRect rect)
     {
+        // A clear picture (one that only catches presses) would blend every pixel it covers for nothing.
+        if (image.Color.A8 == 0) return;
         if (image.Sprite is not { } sprite)
         {
             Raylib.DrawRectangleRec(R(rect), image.Color.ToRaylib());
