@@ -40,21 +40,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Material? texturesBound;
     private bool shadowsOn;
 
-    /// <summary>
-    /// A software rasteriser starts on a picture only once it is handed over: handing over the opaque draws in
-    /// runs of this many lets its threads draw the near ones while this thread sends the rest.
-    /// </summary>
-    private const int SoftwareFlushEvery = 24;
-
     private readonly int largestShadowMap;
-    private readonly int flushEvery;
 
     public SceneRenderer(GpuResources gpu, TextMeshes texts, GraphicsDriver driver)
     {
         this.gpu = gpu;
         this.texts = texts;
         largestShadowMap = driver.Software ? ShadowMap.SoftwareMaxSide : ShadowMap.MaxSide;
-        flushEvery = driver.Software ? SoftwareFlushEvery : 0;
         shadow = new ShadowMap(alternate: driver.Software);
         list = new RenderList(gpu.Release, RenderList.MergeBudgetMs);
         plan = new PassPlan(instances);
@@ -219,12 +211,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableColorBlend();
         BindPassTextures();
-        var drawn = 0;
-        foreach (var grp in plan.Opaque)
-        {
-            Draw(grp);
-            if (flushEvery > 0 && ++drawn % flushEvery == 0) GlDirect.Flush();
-        }
+        // All in one hand-over: a software rasteriser's threads started early take the processors this thread
+        // needs to send the rest, and each start wakes every one of them.
+        foreach (var grp in plan.Opaque) Draw(grp);
         Rlgl.EnableDepthMask();
 
         // See-through surfaces blend their colour but leave the picture's alpha opaque, so a camera's picture
