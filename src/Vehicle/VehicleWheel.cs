@@ -8,6 +8,7 @@ internal sealed class VehicleWheel
 {
     private Quaternion appliedTurn = Quaternion.Identity;
     private float appliedDrop;
+    private float spin;
     private Transform? model;
 
     public VehicleWheel(bool front, bool left)
@@ -51,8 +52,15 @@ internal sealed class VehicleWheel
     /// <summary>Steering angle of this wheel, degrees (front wheels only).</summary>
     public float SteerAngle { get; set; }
 
-    /// <summary>Rolling angle for the model, radians.</summary>
-    public float Spin { get; set; }
+    /// <summary>
+    /// Rolling angle for the model, radians, kept within one turn: an angle that grew with every metre driven
+    /// would lose its precision on a long drive (the wheel would turn in jerks) and slow the rotation maths.
+    /// </summary>
+    public float Spin
+    {
+        get => spin;
+        set => spin = value % MathF.Tau;
+    }
 
     /// <summary>Ground speed of the tyre along its heading this step, m/s.</summary>
     public float RollingSpeed { get; set; }

@@ -36,9 +36,9 @@ public sealed class KeyMirror : Component
         {
             var b = Bindings[i];
             var down = b.AxesAsValues ? input.GetActionButton(b.Action) : input.GetAction(b.Action);
-            var was = held.TryGetValue(b, out var h);
-            if (down && !was) held[b] = PressDown(b, FirstPointerId - i);
-            else if (!down && was)
+            held.TryGetValue(b, out var h);
+            if (down && h is null) held[b] = PressDown(b, FirstPointerId - i);
+            else if (!down && h is not null)
             {
                 held.Remove(b);
                 LetGo(h);
@@ -70,7 +70,7 @@ public sealed class KeyMirror : Component
             return new Held(press, pointer, target, at);
         }
         World.Ui.PressAt(at, pointer);
-        foreach (var next in path.Skip(1)) World.Ui.MovePointer(next, pointer);
+        for (var i = 1; i < path.Count; i++) World.Ui.MovePointer(path[i], pointer);
         return new Held(press, pointer, target, path[^1]);
     }
 
@@ -94,5 +94,7 @@ public sealed class KeyMirror : Component
         return false;
     }
 
-    private readonly record struct Held(MirrorPress Press, int Pointer, SceneObject? Target, Vector2 At);
+    // A class, not a struct: the dictionary of held presses then runs the library's shared, precompiled code
+    // instead of compiling its own copy in the frame of the first key press.
+    private sealed record Held(MirrorPress Press, int Pointer, SceneObject? Target, Vector2 At);
 }

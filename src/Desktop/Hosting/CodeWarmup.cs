@@ -1,15 +1,17 @@
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
+using Shahrgard.Game.Online;
 using Shahrgard.Platform.Core;
 using Shahrgard.Platform.Physics;
+using Shahrgard.Platform.Web;
 
 namespace Shahrgard.Desktop.Hosting;
 
 /// <summary>
 /// Pays the game's first-time costs on a worker thread while the player is still in the first scene, so that
-/// no later frame stops for them. It compiles the game's code (the first car start, gear change or crash then
-/// runs compiled code), after a few steps of every kind of physics contact and query in a small world of its
+/// no later frame stops for them. It teaches the JSON reader the web's replies, and compiles the game's code
+/// (the first car start, gear change or crash then runs compiled code), after a few steps of every kind of physics contact and query in a small world of its
 /// own (the physics library compiles those on first use). Then, if asked, it builds the scenes the player
 /// will go to once in a world of its own: that paints their pictures and makes their sounds into the caches
 /// the real load then finds full. That world is offline, keeps its profile in memory, logs nothing and never
@@ -25,6 +27,7 @@ internal static class CodeWarmup
     private static void Run(Action<World>? buildScenes)
     {
         Thread.CurrentThread.Priority = ThreadPriority.BelowNormal;
+        Quietly(WebReplies);
         Quietly(Physics);
         CompileAll();
         if (buildScenes is not null) Quietly(() => buildScenes(new World(new WorldOptions { Seed = 1, Offline = true })));
@@ -68,6 +71,17 @@ internal static class CodeWarmup
         if (method.IsAbstract || method.ContainsGenericParameters || method.GetMethodBody() is null) return;
         try { RuntimeHelpers.PrepareMethod(method.MethodHandle); }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or TypeLoadException or BadImageFormatException or InvalidOperationException) { }
+    }
+
+    /// <summary>
+    /// The JSON reader works out how to read and write each type the first time it meets it (about 50 ms, on the
+    /// frame the picture list arrived): it does that here for the replies the city reads.
+    /// </summary>
+    private static void WebReplies()
+    {
+        Json.TryParse<ImageList>("{\"images\":[\"http://127.0.0.1/1.png\"]}", out var list, out _);
+        Json.Write(list);
+        Json.TryParse<AirQualityResponse>("{}", out _, out _);
     }
 
     /// <summary>Boxes, balls and capsules fall on a floor and on each other, and every query runs once.</summary>

@@ -30,7 +30,17 @@ internal sealed class MaterialAtlas
 
     private readonly Dictionary<Material, int> slots = new(ReferenceEqualityComparer.Instance);
     private readonly Stack<int> free = new();
+    private readonly HashSet<int> glowing = new();
     private int nextSlot;
+    private bool colorsChanged;
+    private bool emissionChanged;
+
+    public MaterialAtlas()
+    {
+        // The emission starts opaque black, so a slot that glows nowhere needs no painting there (and no upload).
+        var glow = Emission.Pixels;
+        for (var i = 3; i < glow.Length; i += 4) glow[i] = 255;
+    }
 
     /// <summary>The atlas of base colours.</summary>
     public Texture Colors { get; } = new(Side, Side, "material atlas");
@@ -45,7 +55,7 @@ internal sealed class MaterialAtlas
     private static bool Small(Texture? t) => t is null || (t.Smooth && t.Width <= MaxSourceSide && t.Height <= MaxSourceSide);
 
     /// <summary>Whether a slot was painted since the last <see cref="Apply"/>.</summary>
-    public bool Changed { get; private set; }
+    public bool Changed => colorsChanged || emissionChanged;
 
     /// <summary>The slot of a material, painting it in on first use; -1 when the atlas is full.</summary>
     public int SlotOf(Material m)
@@ -56,9 +66,16 @@ internal sealed class MaterialAtlas
         else return -1;
         slots[m] = slot;
         Paint(Colors, slot, m.MainTexture, m.Color);
+        colorsChanged = true;
         var emits = m.EmissionColor.R > 0 || m.EmissionColor.G > 0 || m.EmissionColor.B > 0;
-        Paint(Emission, slot, emits ? m.EmissionMap : null, emits ? m.EmissionColor : PColor.Black);
-        Changed = true;
+        // Only a slot that glows, or glowed for the material before, changes the emission picture.
+        var glowed = glowing.Remove(slot);
+        if (emits) glowing.Add(slot);
+        if (emits || glowed)
+        {
+            Paint(Emission, slot, emits ? m.EmissionMap : null, emits ? m.EmissionColor : PColor.Black);
+            emissionChanged = true;
+        }
         return slot;
     }
 
@@ -72,12 +89,12 @@ internal sealed class MaterialAtlas
         }
     }
 
-    /// <summary>Marks both pictures changed, once the slots are painted.</summary>
+    /// <summary>Marks the pictures whose slots were painted changed, once they are painted.</summary>
     public void Apply()
     {
-        Colors.Apply();
-        Emission.Apply();
-        Changed = false;
+        if (colorsChanged) Colors.Apply();
+        if (emissionChanged) Emission.Apply();
+        colorsChanged = emissionChanged = false;
     }
 
     /// <summary>

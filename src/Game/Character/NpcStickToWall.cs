@@ -35,7 +35,7 @@ public sealed class NpcStickToWall : Component
 
     protected override void OnFrame()
     {
-        if (!isMovingToWall && World.Physics.OverlapSphere(Transform.Position, detectionRadius, carLayer).Count > 0) FindClosestWall();
+        if (!isMovingToWall && World.Physics.CheckSphere(Transform.Position, detectionRadius, carLayer)) FindClosestWall();
         if (isMovingToWall) MoveToWall();
     }
 

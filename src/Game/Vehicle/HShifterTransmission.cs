@@ -58,6 +58,9 @@ public sealed class HShifterTransmission : Component
         Wire(reverseButton, () => ChangeGear(-1));
         Wire(neutralButton, () => ChangeGear(0));
         Wire(clutchButton, PressClutch);
+        // The gate pictures are painted on first use: paint them with the scene, not in the frame of the first shift.
+        foreach (var sprite in new[] { SceneContract.Paths.GearMiddle, SceneContract.Paths.GearUp, SceneContract.Paths.GearDown })
+            if (World.Resources.Contains(sprite)) World.Resources.Load<Sprite>(sprite);
     }
 
     /// <summary>Presses the clutch; it stays pressed until <see cref="ReleaseClutch"/>.</summary>

@@ -26,8 +26,10 @@ internal sealed class LookupCache
         foreach (var o in objects)
         {
             if (o is not { IsAlive: true }) continue;
-            foreach (var c in o.Components)
-                if (!c.IsDestroyed && type.IsInstanceOfType(c)) list.Add(c);
+            // Indexed: this walks every component of the world, and a list read through its interface allocates an enumerator.
+            var components = o.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (!components[i].IsDestroyed && type.IsInstanceOfType(components[i])) list.Add(components[i]);
         }
         byType[type] = (version, list);
         return list;

@@ -32,6 +32,9 @@ public sealed class InputBindings
     /// <summary>The bindings <paramref name="action"/> has now; none for an action never defined.</summary>
     public IReadOnlyList<InputBinding> Of(string action) => current.TryGetValue(action, out var b) ? b : Array.Empty<InputBinding>();
 
+    /// <summary>The bindings of <paramref name="action"/> now, for reading every frame without an enumerator to allocate.</summary>
+    internal ReadOnlySpan<InputBinding> Current(string action) => current.TryGetValue(action, out var b) ? b : default;
+
     /// <summary>The bindings <paramref name="action"/> was defined with.</summary>
     public IReadOnlyList<InputBinding> DefaultsOf(string action) => defaults.TryGetValue(action, out var b) ? b : Array.Empty<InputBinding>();
 

@@ -129,7 +129,7 @@ public sealed class InputState
     /// <summary>Whether any binding of <paramref name="action"/> is held this frame.</summary>
     public bool GetAction(string action)
     {
-        foreach (var b in Bindings.Of(action))
+        foreach (var b in Bindings.Current(action))
             if (Held(b, padAxes)) return true;
         return false;
     }
@@ -138,7 +138,7 @@ public sealed class InputState
     public bool GetActionDown(string action)
     {
         var pressed = false;
-        foreach (var b in Bindings.Of(action))
+        foreach (var b in Bindings.Current(action))
         {
             if (Held(b, padAxesBefore) && !WentDown(b)) return false;
             pressed |= WentDown(b);
@@ -150,7 +150,7 @@ public sealed class InputState
     public bool GetActionUp(string action)
     {
         var released = false;
-        foreach (var b in Bindings.Of(action))
+        foreach (var b in Bindings.Current(action))
         {
             if (Held(b, padAxes)) return false;
             released |= b.Source switch
@@ -167,7 +167,7 @@ public sealed class InputState
     public float GetActionValue(string action)
     {
         var v = 0f;
-        foreach (var b in Bindings.Of(action))
+        foreach (var b in Bindings.Current(action))
         {
             v = MathF.Max(v, b.Source == InputSource.PadAxis ? padAxes[b.Code] : Held(b, padAxes) ? 1f : 0f);
             if (v >= 1f) break;
@@ -181,7 +181,7 @@ public sealed class InputState
     /// </summary>
     public bool GetActionButton(string action)
     {
-        foreach (var b in Bindings.Of(action))
+        foreach (var b in Bindings.Current(action))
             if (b.Source != InputSource.PadAxis && Held(b, padAxes)) return true;
         return false;
     }
@@ -190,7 +190,7 @@ public sealed class InputState
     public float GetActionAnalog(string action)
     {
         var v = 0f;
-        foreach (var b in Bindings.Of(action))
+        foreach (var b in Bindings.Current(action))
             if (b.Source == InputSource.PadAxis && (uint)b.Code < (uint)padAxes.Length) v = MathF.Max(v, padAxes[b.Code]);
         return v;
     }

@@ -48,8 +48,11 @@ public abstract class Collider : Component
         get
         {
             for (var t = SceneObject.Transform; t is not null; t = t.Parent)
-                foreach (var c in t.SceneObject.Components)
-                    if (c is RigidBody { IsDestroyed: false, Enabled: true } b) return b;
+            {
+                var components = t.SceneObject.Components;
+                for (var i = 0; i < components.Count; i++)
+                    if (components[i] is RigidBody { IsDestroyed: false, Enabled: true } b) return b;
+            }
             return null;
         }
     }

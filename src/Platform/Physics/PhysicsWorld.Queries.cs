@@ -156,18 +156,26 @@ public sealed partial class PhysicsWorld
     public List<Collider> OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, LayerMask? mask = null, bool hitTriggers = true) =>
         new(OverlapBox(center, halfExtents, rotation, mask, hitTriggers, firstOnly: false));
 
+    /// <summary>True when any collider lies within <paramref name="radius"/> of <paramref name="center"/>.</summary>
+    public bool CheckSphere(Vector3 center, float radius, LayerMask? mask = null, bool hitTriggers = true) =>
+        OverlapSphere(center, radius, mask, hitTriggers, firstOnly: true).Count > 0;
+
     /// <summary>Every collider within <paramref name="radius"/> of <paramref name="center"/>, in a stable order.</summary>
-    public List<Collider> OverlapSphere(Vector3 center, float radius, LayerMask? mask = null, bool hitTriggers = true)
+    public List<Collider> OverlapSphere(Vector3 center, float radius, LayerMask? mask = null, bool hitTriggers = true) =>
+        new(OverlapSphere(center, radius, mask, hitTriggers, firstOnly: false));
+
+    private List<Collider> OverlapSphere(Vector3 center, float radius, LayerMask? mask, bool hitTriggers, bool firstOnly)
     {
-        if (!Ready()) return new List<Collider>();
+        colliderResults.Clear();
+        if (!Ready()) return colliderResults;
         if (!PhysicsMath.Finite(center) || !float.IsFinite(radius) || radius < 0)
         {
             world.Log.Warning($"Physics: sphere overlap refused centre {PhysicsMath.Show(center)} radius {radius}.");
-            return new List<Collider>();
+            return colliderResults;
         }
         var ball = new SupportPrimitives.Sphere(MathF.Max(radius, 1e-5f));
         var box = new JBoundingBox(center - new Vector3(radius), center + new Vector3(radius));
-        return new(Overlap(ref ball, center, Quaternion.Identity, box, mask, hitTriggers, null, firstOnly: false));
+        return Overlap(ref ball, center, Quaternion.Identity, box, mask, hitTriggers, null, firstOnly);
     }
 
     private List<Collider> OverlapBox(Vector3 center, Vector3 halfExtents, Quaternion rotation, LayerMask? mask, bool hitTriggers, bool firstOnly)

@@ -58,39 +58,45 @@ public sealed class Texture
     public void PrepareMipmaps()
     {
         var version = Version;
-        var levels = new List<byte[]> { pixels };
-        int w = Width, h = Height;
-        while (w > 1 || h > 1)
+        // The levels' sizes first, so the chain is made in one array, each level read from the one before.
+        int count = 1, total = pixels.Length;
+        for (int w = Width, h = Height; w > 1 || h > 1; count++)
         {
-            var (nw, nh) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
-            levels.Add(Half(levels[^1], w, h, nw, nh));
-            (w, h) = (nw, nh);
+            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+            total += w * h * 4;
         }
-        var all = new byte[levels.Sum(l => l.Length)];
-        var at = 0;
-        foreach (var l in levels)
+        var all = new byte[total];
+        Buffer.BlockCopy(pixels, 0, all, 0, pixels.Length);
+        int at = 0, sw = Width, sh = Height;
+        while (sw > 1 || sh > 1)
         {
-            Buffer.BlockCopy(l, 0, all, at, l.Length);
-            at += l.Length;
+            var (nw, nh) = (Math.Max(1, sw / 2), Math.Max(1, sh / 2));
+            var next = at + sw * sh * 4;
+            Half(all.AsSpan(at, sw * sh * 4), sw, sh, all.AsSpan(next, nw * nh * 4), nw, nh);
+            (at, sw, sh) = (next, nw, nh);
         }
-        mipChain = (version, all, levels.Count);
+        mipChain = (version, all, count);
     }
 
     /// <summary>Every level of the picture one after another (largest first) and their count, when prepared for these pixels.</summary>
     public (byte[] Levels, int Count)? Mipmaps => mipChain is { } m && m.Version == Version ? (m.Levels, m.Count) : null;
 
     // Each pixel of the half-size level is the mean of the (up to) four it covers.
-    private static byte[] Half(byte[] src, int w, int h, int nw, int nh)
+    private static void Half(ReadOnlySpan<byte> src, int w, int h, Span<byte> dst, int nw, int nh)
     {
-        var dst = new byte[nw * nh * 4];
         for (var y = 0; y < nh; y++)
-            for (var x = 0; x < nw; x++)
+        {
+            var row0 = Math.Min(y * 2, h - 1) * w * 4;
+            var row1 = Math.Min(y * 2 + 1, h - 1) * w * 4;
+            var o = y * nw * 4;
+            for (var x = 0; x < nw; x++, o += 4)
             {
-                int x0 = Math.Min(x * 2, w - 1), x1 = Math.Min(x * 2 + 1, w - 1), y0 = Math.Min(y * 2, h - 1), y1 = Math.Min(y * 2 + 1, h - 1);
+                var x0 = Math.Min(x * 2, w - 1) * 4;
+                var x1 = Math.Min(x * 2 + 1, w - 1) * 4;
                 for (var c = 0; c < 4; c++)
-                    dst[(y * nw + x) * 4 + c] = (byte)((src[(y0 * w + x0) * 4 + c] + src[(y0 * w + x1) * 4 + c] + src[(y1 * w + x0) * 4 + c] + src[(y1 * w + x1) * 4 + c] + 2) / 4);
+                    dst[o + c] = (byte)((src[row0 + x0 + c] + src[row0 + x1 + c] + src[row1 + x0 + c] + src[row1 + x1 + c] + 2) / 4);
             }
-        return dst;
+        }
     }
 
     public Color GetPixel(int x, int y)

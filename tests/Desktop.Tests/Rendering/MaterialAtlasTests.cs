@@ -42,6 +42,30 @@ public class MaterialAtlasTests
     }
 
     [Fact]
+    public void TheEmissionPictureChangesOnlyWhereASlotGlowsOrGlowedBefore()
+    {
+        var atlas = new MaterialAtlas();
+        atlas.SlotOf(new Material("wall"));
+        atlas.Apply();
+        var (colors, emission) = (atlas.Colors.Version, atlas.Emission.Version);
+
+        atlas.SlotOf(new Material("roof"));
+        atlas.Apply();
+        Assert.Equal(emission, atlas.Emission.Version);
+        Assert.NotEqual(colors, atlas.Colors.Version);
+
+        // A glowing material's slot, given back and taken by a plain one, is painted black again.
+        var sign = new Material("sign") { EmissionColor = new Color(0, 1, 0) };
+        var slot = atlas.SlotOf(sign);
+        atlas.Apply();
+        atlas.KeepOnly(new HashSet<Material>());
+        Assert.Equal(slot, atlas.SlotOf(new Material("door")));
+        atlas.Apply();
+        Assert.Equal(Color.Black, atlas.Emission.GetPixel(slot % MaterialAtlas.SlotsPerSide * MaterialAtlas.SlotSide + Pad,
+            slot / MaterialAtlas.SlotsPerSide * MaterialAtlas.SlotSide + Pad));
+    }
+
+    [Fact]
     public void AFullAtlasRefusesMoreAndBigOrSeeThroughMaterialsNeverJoin()
     {
         var atlas = new MaterialAtlas();

@@ -155,6 +155,13 @@ public class QueryTests
         Assert.Empty(s.Physics.OverlapSphere(new Vector3(-0.4f, 0, 1.1f), 1.2f));
         Assert.Equal(new[] { "gate" }, s.Physics.OverlapSphere(new Vector3(0, 0, -2.2f), 1f).Select(c => c.SceneObject.Name));
         Assert.Empty(s.Physics.OverlapSphere(new Vector3(0, 0, -2.2f), 1f, hitTriggers: false));
+        Assert.True(s.Physics.CheckSphere(new Vector3(-0.4f, 0, 0), 1.2f));
+        Assert.False(s.Physics.CheckSphere(new Vector3(-0.4f, 0, 1.1f), 1.2f));
+        Assert.True(s.Physics.CheckSphere(new Vector3(0, 0, -2.2f), 1f));
+        Assert.False(s.Physics.CheckSphere(new Vector3(0, 0, -2.2f), 1f, hitTriggers: false));
+        // The list handed out is the caller's own: a later query does not change it.
+        s.Physics.CheckSphere(new Vector3(0, 0, -2.2f), 1f);
+        Assert.Equal(new[] { "post", "bin" }, near.Select(c => c.SceneObject.Name));
     }
 
     [Fact]

@@ -22,4 +22,19 @@ public class TextureMipmapTests
         t.Apply();
         Assert.Null(t.Mipmaps);
     }
+
+    [Theory]
+    [InlineData(1, 1, 1, 1)]
+    [InlineData(3, 5, 3, 15 + 2 + 1)] // 3x5, 1x2, 1x1
+    [InlineData(1, 8, 4, 8 + 4 + 2 + 1)]
+    [InlineData(600, 342, 10, 600 * 342 + 300 * 171 + 150 * 85 + 75 * 42 + 37 * 21 + 18 * 10 + 9 * 5 + 4 * 2 + 2 * 1 + 1)]
+    public void EverySizeHalvesToOnePixelInOneChain(int width, int height, int count, int pixels)
+    {
+        var t = new Texture(width, height);
+        t.PrepareMipmaps();
+
+        var (levels, levelCount) = t.Mipmaps!.Value;
+        Assert.Equal(count, levelCount);
+        Assert.Equal(pixels * 4, levels.Length);
+    }
 }
