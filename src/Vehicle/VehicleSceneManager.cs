@@ -32,17 +32,11 @@ public sealed class VehicleSceneManager : Component
     private static VehicleController? FindPlayerVehicle(World world, bool useManager)
     {
         if (useManager && Find(world) is { } manager) return manager.ActivePlayerVehicle;
-        foreach (var car in world.FindAll<VehicleController>())
-            if (car.CanControl && car.IsActiveAndEnabled) return car;
-        return null;
+        // Asked for by many components every frame: a search that builds no list.
+        return world.FindFirst<VehicleController>(static car => car.CanControl && car.IsActiveAndEnabled);
     }
 
-    private static VehicleCamera? FindCamera(World world)
-    {
-        foreach (var camera in world.FindAll<VehicleCamera>())
-            if (camera.IsActiveAndEnabled) return camera;
-        return null;
-    }
+    private static VehicleCamera? FindCamera(World world) => world.FindFirst<VehicleCamera>(static camera => camera.IsActiveAndEnabled);
 
     private static bool IsUsable(VehicleController? car) => car is { IsActiveAndEnabled: true };
 }

@@ -26,7 +26,6 @@ internal static unsafe class GlDirect
     private static readonly delegate* unmanaged<uint, byte*> getString;
     private static readonly delegate* unmanaged<uint, uint, int, void> texParameteri;
     private static readonly delegate* unmanaged<uint, uint, float*, void> texParameterfv;
-    private static readonly delegate* unmanaged<void> flush;
 
     static GlDirect()
     {
@@ -36,22 +35,12 @@ internal static unsafe class GlDirect
             if (NativeLibrary.TryGetExport(lib, "glGetString", out var gs)) getString = (delegate* unmanaged<uint, byte*>)gs;
             if (NativeLibrary.TryGetExport(lib, "glTexParameteri", out var tp)) texParameteri = (delegate* unmanaged<uint, uint, int, void>)tp;
             if (NativeLibrary.TryGetExport(lib, "glTexParameterfv", out var tf)) texParameterfv = (delegate* unmanaged<uint, uint, float*, void>)tf;
-            if (NativeLibrary.TryGetExport(lib, "glFlush", out var fl)) flush = (delegate* unmanaged<void>)fl;
             break;
         }
     }
 
     /// <summary>Whether the calls below reach the driver.</summary>
     public static bool Available => getString != null && texParameteri != null && texParameterfv != null;
-
-    /// <summary>
-    /// Hands the draws so far to the driver to be carried out now; a software rasteriser then draws them on
-    /// its threads while this thread goes on with the next ones.
-    /// </summary>
-    public static void Flush()
-    {
-        if (flush != null) flush();
-    }
 
     /// <summary>The GL renderer string of the current context ("llvmpipe (LLVM 15.0.6, 256 bits)"), or "unknown".</summary>
     public static string RendererName()

@@ -40,21 +40,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Material? texturesBound;
     private bool shadowsOn;
 
-    /// <summary>
-    /// A software rasteriser starts on a picture only once it is handed over: handing over the opaque draws in
-    /// runs of this many lets its threads draw the near ones while this thread sends the rest.
-    /// </summary>
-    private const int SoftwareFlushEvery = 24;
-
     private readonly int largestShadowMap;
-    private readonly int flushEvery;
 
     public SceneRenderer(GpuResources gpu, TextMeshes texts, GraphicsDriver driver)
     {
         this.gpu = gpu;
         this.texts = texts;
         largestShadowMap = driver.Software ? ShadowMap.SoftwareMaxSide : ShadowMap.MaxSide;
-        flushEvery = driver.Software ? SoftwareFlushEvery : 0;
         shadow = new ShadowMap(alternate: driver.Software);
         list = new RenderList(gpu.Release, RenderList.MergeBudgetMs);
         plan = new PassPlan(instances);
@@ -95,6 +87,31 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         else shadow.Forget();
 
+        var screenCams = cameras.Where(c => c.TargetTexture is null).OrderBy(c => c.Depth).ToList();
+        var scale = Math.Min(g.RenderScale, Math.Clamp(g.Quality.RenderScale, 0.1f, 1f));
+        var w = Math.Max(1, (int)(screenWidth * scale));
+        var h = Math.Max(1, (int)(screenHeight * scale));
+        var scaled = screenCams.Count > 0 && scale < 0.999f;
+        if (screenCams.Count == 0) Raylib.ClearBackground(Raylib_cs.Color.Black);
+        else if (scaled)
+        {
+            if (sceneTarget.Id == 0 || sceneTarget.Texture.Width != w || sceneTarget.Texture.Height != h)
+            {
+                if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
+                sceneTarget = Raylib.LoadRenderTexture(w, h);
+                Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
+            }
+            Raylib.BeginTextureMode(sceneTarget);
+            foreach (var cam in screenCams) Pass(world, cam, sun, w, h);
+            Raylib.EndTextureMode();
+        }
+        else
+        {
+            foreach (var cam in screenCams) Pass(world, cam, sun, screenWidth, screenHeight);
+        }
+
+        // Pictures for the UI (maps, camera views) go after the 3D view: it is handed over by then, so a software
+        // rasteriser draws it while this thread sends them. Nothing in the 3D view shows them.
         foreach (var cam in cameras.Where(c => c.TargetTexture is not null).OrderBy(c => c.Depth))
         {
             var rt = cam.TargetTexture!;
@@ -105,37 +122,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             rt.FramesDrawn++;
         }
 
-        var screenCams = cameras.Where(c => c.TargetTexture is null).OrderBy(c => c.Depth).ToList();
-        if (screenCams.Count == 0)
-        {
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            return;
-        }
-        var scale = Math.Min(g.RenderScale, Math.Clamp(g.Quality.RenderScale, 0.1f, 1f));
-        if (scale < 0.999f)
-        {
-            var w = Math.Max(1, (int)(screenWidth * scale));
-            var h = Math.Max(1, (int)(screenHeight * scale));
-            if (sceneTarget.Id == 0 || sceneTarget.Texture.Width != w || sceneTarget.Texture.Height != h)
-            {
-                if (sceneTarget.Id != 0) Raylib.UnloadRenderTexture(sceneTarget);
-                sceneTarget = Raylib.LoadRenderTexture(w, h);
-                Raylib.SetTextureFilter(sceneTarget.Texture, TextureFilter.Bilinear);
-            }
-            Raylib.BeginTextureMode(sceneTarget);
-            foreach (var cam in screenCams) Pass(world, cam, sun, w, h);
-            Raylib.EndTextureMode();
-            // The 3D picture covers the screen: copy it without blending (the UI blends on top).
-            Rlgl.DisableColorBlend();
-            Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, screenWidth, screenHeight),
-                Vector2.Zero, 0, Raylib_cs.Color.White);
-            Rlgl.DrawRenderBatchActive();
-            Rlgl.EnableColorBlend();
-        }
-        else
-        {
-            foreach (var cam in screenCams) Pass(world, cam, sun, screenWidth, screenHeight);
-        }
+        if (!scaled) return;
+        // The 3D picture covers the screen: copy it without blending (the UI blends on top).
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(sceneTarget.Texture, new Rectangle(0, 0, w, -h), new Rectangle(0, 0, screenWidth, screenHeight),
+            Vector2.Zero, 0, Raylib_cs.Color.White);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     /// <summary>
@@ -219,12 +212,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableColorBlend();
         BindPassTextures();
-        var drawn = 0;
-        foreach (var grp in plan.Opaque)
-        {
-            Draw(grp);
-            if (flushEvery > 0 && ++drawn % flushEvery == 0) GlDirect.Flush();
-        }
+        // All in one hand-over: a software rasteriser's threads started early take the processors this thread
+        // needs to send the rest, and each start wakes every one of them.
+        foreach (var grp in plan.Opaque) Draw(grp);
         Rlgl.EnableDepthMask();
 
         // See-through surfaces blend their colour but leave the picture's alpha opaque, so a camera's picture

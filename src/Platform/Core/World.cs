@@ -209,6 +209,14 @@ public sealed partial class World
         return null;
     }
 
+    /// <summary>The first component of the type that <paramref name="match"/> takes, as <see cref="FindAll{T}(bool)"/> would list it, without a list.</summary>
+    public T? FindFirst<T>(Func<T, bool> match, bool includeInactive = false) where T : class
+    {
+        foreach (var c in Lookups.OfType(typeof(T)))
+            if (IsFound(c, includeInactive) && c is T t && match(t)) return t;
+        return null;
+    }
+
     /// <summary>Every component of the type on shown objects (or on every loaded object), in creation order.</summary>
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {

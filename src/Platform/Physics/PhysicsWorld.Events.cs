@@ -190,26 +190,27 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private void Send(Collider self, Collider other, string hook, Action<Component, Collider> call)
-    {
-        foreach (var target in Receivers(self))
-            foreach (var c in target.Components.ToArray())
-                world.Lifecycle.Dispatch(c, hook, other, call);
-    }
+    private void Send(Collider self, Collider other, string hook, Action<Component, Collider> call) =>
+        SendToReceivers(self, hook, other, call);
 
-    private void SendCollision(Collider self, Collision collision)
-    {
-        foreach (var target in Receivers(self))
-            foreach (var c in target.Components.ToArray())
-                world.Lifecycle.Dispatch(c, "OnCollisionEnter", collision, static (c, e) => c.OnCollisionEnter(e));
-    }
+    private void SendCollision(Collider self, Collision collision) =>
+        SendToReceivers(self, "OnCollisionEnter", collision, static (c, e) => c.OnCollisionEnter(e));
 
-    /// <summary>The collider's object, and its body's object when the collider sits on a child.</summary>
-    private static IEnumerable<SceneObject> Receivers(Collider self)
+    /// <summary>
+    /// Calls every component of the collider's object, then of its body's object when the collider sits on a
+    /// child (the body is looked up after the first object's calls, which may have moved the collider).
+    /// </summary>
+    private void SendToReceivers<T>(Collider self, string hook, T argument, Action<Component, T> call)
     {
-        yield return self.SceneObject;
+        SendTo(self.SceneObject, hook, argument, call);
         var host = self.Host;
-        if (host is not null && host.SceneObject != self.SceneObject) yield return host.SceneObject;
+        if (host is not null && host.SceneObject != self.SceneObject) SendTo(host.SceneObject, hook, argument, call);
+    }
+
+    private void SendTo<T>(SceneObject target, string hook, T argument, Action<Component, T> call)
+    {
+        foreach (var c in target.Components.ToArray())
+            world.Lifecycle.Dispatch(c, hook, argument, call);
     }
 
     private static int ById(Collider x, Collider y) => x.PhysicsId.CompareTo(y.PhysicsId);

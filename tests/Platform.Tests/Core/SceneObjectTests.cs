@@ -81,6 +81,9 @@ public class SceneObjectTests
         Assert.Equal(new[] { b }, t.World.FindAllWithTag("Player"));
         Assert.Null(t.World.Find("car-a"));
         Assert.Same(b, t.World.FindFirst<Marker>()!.SceneObject);
+        Assert.Same(b, t.World.FindFirst<Marker>(m => m.Name != "car-a")!.SceneObject);
+        Assert.Null(t.World.FindFirst<Marker>(m => m.Name != "car-b"));
+        Assert.Same(hidden, t.World.FindFirst<Marker>(m => m.Name == "car-hidden", includeInactive: true)!.SceneObject);
         Assert.Equal(new[] { "car-a", "car-b", "car-hidden" }, t.World.FindAll<Marker>(includeInactive: true).Select(m => m.Name));
         Assert.Single(t.World.FindAll<Marker>());
     }
