@@ -32,6 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly PassPlan plan;
     private readonly TextMeshes texts;
     private readonly LampGridTexture lampTexture = new();
+    private readonly PictureWarmup warmup = new();
     private readonly Dictionary<string, uint> globalTextures = new(StringComparer.Ordinal);
     private RenderTexture2D sceneTarget;
     private PassUniforms pass;
@@ -187,6 +188,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         plan.BuildCameraPass(list, cam, cullProj, withLamps: !cam.Orthographic, cam.ClearsBackground ? fog : float.PositiveInfinity, height);
         var textFirst = instances.Count;
         texts.AddInstances(cam, cullProj, instances);
+        var warmInstance = instances.Add(default, Vector4.Zero);
         instances.Upload();
         if (plan.Lamps.Count > 0) lampTexture.Upload(plan.Lamps.Cells);
 
@@ -215,6 +217,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // All in one hand-over: a software rasteriser's threads started early take the processors this thread
         // needs to send the rest, and each start wakes every one of them.
         foreach (var grp in plan.Opaque) Draw(grp);
+        if (warmup.FirstTime(passFeatures)) Warm(warmInstance);
         Rlgl.EnableDepthMask();
 
         // See-through surfaces blend their colour but leave the picture's alpha opaque, so a camera's picture
@@ -262,6 +265,17 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (grp.Mirrored) Mirror(true);
         DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
         if (grp.Mirrored) Mirror(false);
+    }
+
+    /// <summary>Draws each stand-in of <see cref="PictureWarmup"/> once, through a zero transform, with this pass's state.</summary>
+    private void Warm(int instance)
+    {
+        foreach (var (material, features) in warmup.Looks)
+        {
+            Use(passFeatures | features);
+            BindMaterial(material);
+            DrawGroup(warmup.Mesh, instance, 1);
+        }
     }
 
     private static ShadingFeatures MaterialFeatures(Material m, Mesh mesh, bool atlas)
