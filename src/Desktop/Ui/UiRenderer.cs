@@ -24,6 +24,7 @@ internal sealed class UiRenderer
 
     private readonly FontAtlas font;
     private readonly GpuResources gpu;
+    private Platform.Rendering.Texture[]? standIns = [new(2, 2, "warm-up stand-in"), new(3, 3, "warm-up stand-in")];
 
     public UiRenderer(FontAtlas font, GpuResources gpu)
     {
@@ -37,6 +38,7 @@ internal sealed class UiRenderer
     public void Draw(World world)
     {
         Draws = 0;
+        if (standIns is not null) Warm();
         var mouse = world.Input.MousePosition;
         var caretOn = (long)(world.Time.UnscaledTime * 2) % 2 == 0;
         foreach (var node in world.Ui.Layout())
@@ -64,6 +66,20 @@ internal sealed class UiRenderer
         }
         DrawMenuFocus(world);
         if (world.Ui.OpenDropdown is { } open) DrawOpenList(world, open, mouse);
+    }
+
+    /// <summary>
+    /// Draws a panel, a text and each kind of web picture once, to no pixel, so the software rasteriser compiles
+    /// its sampling code in the first frame and not when the first panel or picture from the web shows.
+    /// </summary>
+    private void Warm()
+    {
+        Raylib.DrawRectangleRec(default, RColor.White);
+        font.Draw("0", Vector2.Zero, 0, RColor.White);
+        foreach (var t in standIns!)
+            Raylib.DrawTexturePro(gpu.Texture(t), new Rectangle(0, 0, t.Width, t.Height), default, Vector2.Zero, 0, RColor.White);
+        Rlgl.DrawRenderBatchActive();
+        standIns = null;
     }
 
     /// <summary>The menu focus: a bright ring just outside the focused control, over everything but an open list.</summary>
