@@ -27,7 +27,7 @@ internal sealed class PictureWarmup
     /// One tiny picture of each kind the web sends: sides a power of two (most billboards) or not (the flag,
     /// 600 by 342); uploaded like them, with every smaller copy.
     /// </summary>
-    private static Texture[] StandIns() => [new Texture(2, 2, "warm-up stand-in"), new Texture(3, 3, "warm-up stand-in")];
+    public static Texture[] StandIns() => [new Texture(2, 2, "warm-up stand-in"), new Texture(3, 3, "warm-up stand-in")];
 
     private static List<(Material, ShadingFeatures)> MakeLooks()
     {

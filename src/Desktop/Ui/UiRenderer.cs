@@ -24,7 +24,7 @@ internal sealed class UiRenderer
 
     private readonly FontAtlas font;
     private readonly GpuResources gpu;
-    private Platform.Rendering.Texture[]? standIns = [new(2, 2, "warm-up stand-in"), new(3, 3, "warm-up stand-in")];
+    private Platform.Rendering.Texture[]? standIns = PictureWarmup.StandIns();
 
     public UiRenderer(FontAtlas font, GpuResources gpu)
     {
