@@ -21,12 +21,14 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
         world.Graphics.FogEnabled = false;
 
         var hall = world.CreateObject("customWorld");
-        Box(world, hall, "Floor", new Vector3(40, 0.1f, 40), new Vector3(0, -0.05f, 0), Tiles(), new Vector2(10, 10));
-        var wall = new Material("Showroom wall") { Color = new Color(0.55f, 0.57f, 0.62f) };
-        Box(world, hall, "Back Wall", new Vector3(40, 9, 0.3f), new Vector3(0, 4.5f, -16), wall);
-        Box(world, hall, "Front Wall", new Vector3(40, 9, 0.3f), new Vector3(0, 4.5f, 16), wall);
-        Box(world, hall, "Left Wall", new Vector3(0.3f, 9, 32), new Vector3(-16, 4.5f, 0), wall);
-        Box(world, hall, "Right Wall", new Vector3(0.3f, 9, 32), new Vector3(16, 4.5f, 0), wall);
+        // The floor and walls take the lamps at the corners of cells small enough for the blend to match a
+        // pixel's light (the walls stand at the edge of the lamps' reach): most of the picture is these.
+        Solid(world, hall, "Floor", MeshBuilder.Plane(40, 40, 16), Vector3.Zero, Tiles(), new Vector2(10, 10));
+        var wall = new Material("Showroom wall") { Color = new Color(0.55f, 0.57f, 0.62f), LampsPerVertex = true };
+        Solid(world, hall, "Back Wall", MeshBuilder.Box(new Vector3(40, 9, 0.3f), 3), new Vector3(0, 4.5f, -16), wall);
+        Solid(world, hall, "Front Wall", MeshBuilder.Box(new Vector3(40, 9, 0.3f), 3), new Vector3(0, 4.5f, 16), wall);
+        Solid(world, hall, "Left Wall", MeshBuilder.Box(new Vector3(0.3f, 9, 32), 3), new Vector3(-16, 4.5f, 0), wall);
+        Solid(world, hall, "Right Wall", MeshBuilder.Box(new Vector3(0.3f, 9, 32), 3), new Vector3(16, 4.5f, 0), wall);
         var strip = new Material("Light strip") { Color = new Color(1f, 0.86f, 0.55f), EmissionColor = new Color(1f, 0.8f, 0.45f), Unlit = true };
         foreach (var (name, at, size) in new[]
         {
@@ -95,12 +97,15 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
         return root;
     }
 
-    private static MeshRenderer Box(World world, SceneObject parent, string name, Vector3 size, Vector3 at, Material material, Vector2? tiling = null)
+    private static MeshRenderer Box(World world, SceneObject parent, string name, Vector3 size, Vector3 at, Material material) =>
+        Solid(world, parent, name, MeshBuilder.Box(size), at, material);
+
+    private static MeshRenderer Solid(World world, SceneObject parent, string name, Mesh mesh, Vector3 at, Material material, Vector2? tiling = null)
     {
         var o = world.CreateObject(name, parent.Transform);
         o.Transform.Position = at;
         if (tiling is { } t) material.MainTextureScale = t;
-        return o.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Box(size); r.SharedMaterial = material; r.IsStatic = true; });
+        return o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; r.IsStatic = true; });
     }
 
     private static Material Tiles()
@@ -114,7 +119,7 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
                 t.SetPixel(x, y, grout ? new Color(0.18f, 0.18f, 0.2f) : new Color(shade, shade, shade + 0.03f));
             }
         t.Apply();
-        return new Material("Showroom floor") { MainTexture = t };
+        return new Material("Showroom floor") { MainTexture = t, LampsPerVertex = true };
     }
 
     /// <summary>Light and dark rays, so the turning of the disc shows.</summary>
