@@ -21,14 +21,14 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
         world.Graphics.FogEnabled = false;
 
         var hall = world.CreateObject("customWorld");
-        // The floor and walls take the lamps at the corners of cells small enough for the blend to match a
-        // pixel's light (the walls stand at the edge of the lamps' reach): most of the picture is these.
+        // The floor takes the lamps at the corners of cells small enough for the blend to match a pixel's light:
+        // it is most of the picture.
         Solid(world, hall, "Floor", MeshBuilder.Plane(40, 40, 16), Vector3.Zero, Tiles(), new Vector2(10, 10));
-        var wall = new Material("Showroom wall") { Color = new Color(0.55f, 0.57f, 0.62f), LampsPerVertex = true };
-        Solid(world, hall, "Back Wall", MeshBuilder.Box(new Vector3(40, 9, 0.3f), 3), new Vector3(0, 4.5f, -16), wall);
-        Solid(world, hall, "Front Wall", MeshBuilder.Box(new Vector3(40, 9, 0.3f), 3), new Vector3(0, 4.5f, 16), wall);
-        Solid(world, hall, "Left Wall", MeshBuilder.Box(new Vector3(0.3f, 9, 32), 3), new Vector3(-16, 4.5f, 0), wall);
-        Solid(world, hall, "Right Wall", MeshBuilder.Box(new Vector3(0.3f, 9, 32), 3), new Vector3(16, 4.5f, 0), wall);
+        var wall = new Material("Showroom wall") { Color = new Color(0.55f, 0.57f, 0.62f) };
+        Box(world, hall, "Back Wall", new Vector3(40, 9, 0.3f), new Vector3(0, 4.5f, -16), wall);
+        Box(world, hall, "Front Wall", new Vector3(40, 9, 0.3f), new Vector3(0, 4.5f, 16), wall);
+        Box(world, hall, "Left Wall", new Vector3(0.3f, 9, 32), new Vector3(-16, 4.5f, 0), wall);
+        Box(world, hall, "Right Wall", new Vector3(0.3f, 9, 32), new Vector3(16, 4.5f, 0), wall);
         var strip = new Material("Light strip") { Color = new Color(1f, 0.86f, 0.55f), EmissionColor = new Color(1f, 0.8f, 0.45f), Unlit = true };
         foreach (var (name, at, size) in new[]
         {
@@ -53,7 +53,7 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
         var spin = turntable.AddComponent<Turntable>();
         var disc = world.CreateObject("Turntable Disc", turntable.Transform);
         disc.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
-        disc.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Cylinder(3.4f, 0.12f, 48, capRings: 3); r.SharedMaterial = new Material("Turntable") { MainTexture = Rays(), Color = new Color(0.9f, 0.9f, 0.92f), LampsPerVertex = true }; });
+        disc.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Cylinder(3.4f, 0.12f, 48, capRings: 2); r.SharedMaterial = new Material("Turntable") { MainTexture = Rays(), Color = new Color(0.9f, 0.9f, 0.92f), LampsPerVertex = true }; });
         var ring = world.CreateObject("Turntable Ring");
         ring.Transform.Position = new Vector3(0, 0.04f, 0);
         ring.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Torus(3.5f, 0.06f, 64, 8); r.SharedMaterial = strip; r.CastShadows = false; });

@@ -13,22 +13,16 @@ public static class MeshBuilder
     public static Mesh Cube() => Box(Vector3.One, "Cube");
 
     /// <summary>A box of the given size; each face shows the whole texture.</summary>
-    public static Mesh Box(Vector3 size, string name = "Box") => Box(size, float.PositiveInfinity, name);
-
-    /// <summary>
-    /// A box whose faces are split into rectangles no longer than <paramref name="largestCell"/> a side (each face
-    /// still shows the whole texture once): fine enough for light worked out at the corners.
-    /// </summary>
-    public static Mesh Box(Vector3 size, float largestCell, string name = "Box")
+    public static Mesh Box(Vector3 size, string name = "Box")
     {
         var b = new Builder();
         var h = size * 0.5f;
-        b.Quad(new(h.X, 0, 0), new(0, 0, -h.Z), new(0, h.Y, 0), largestCell);
-        b.Quad(new(-h.X, 0, 0), new(0, 0, h.Z), new(0, h.Y, 0), largestCell);
-        b.Quad(new(0, h.Y, 0), new(h.X, 0, 0), new(0, 0, -h.Z), largestCell);
-        b.Quad(new(0, -h.Y, 0), new(h.X, 0, 0), new(0, 0, h.Z), largestCell);
-        b.Quad(new(0, 0, h.Z), new(h.X, 0, 0), new(0, h.Y, 0), largestCell);
-        b.Quad(new(0, 0, -h.Z), new(-h.X, 0, 0), new(0, h.Y, 0), largestCell);
+        b.Quad(new(h.X, 0, 0), new(0, 0, -h.Z), new(0, h.Y, 0));
+        b.Quad(new(-h.X, 0, 0), new(0, 0, h.Z), new(0, h.Y, 0));
+        b.Quad(new(0, h.Y, 0), new(h.X, 0, 0), new(0, 0, -h.Z));
+        b.Quad(new(0, -h.Y, 0), new(h.X, 0, 0), new(0, 0, h.Z));
+        b.Quad(new(0, 0, h.Z), new(h.X, 0, 0), new(0, h.Y, 0));
+        b.Quad(new(0, 0, -h.Z), new(-h.X, 0, 0), new(0, h.Y, 0));
         return b.Build(name);
     }
 
@@ -290,33 +284,17 @@ public static class MeshBuilder
             indices.Add(c);
         }
 
-        /// <summary>
-        /// A rectangle around <paramref name="centre"/> spanned by half-axes u (right) and v (up), split into cells no
-        /// longer than <paramref name="largestCell"/>; its normal is u × v.
-        /// </summary>
-        public void Quad(Vector3 centre, Vector3 u, Vector3 v, float largestCell = float.PositiveInfinity)
+        /// <summary>A rectangle around <paramref name="centre"/> spanned by half-axes u (right) and v (up); its normal is u × v.</summary>
+        public void Quad(Vector3 centre, Vector3 u, Vector3 v)
         {
             var n = Vector3.Normalize(Vector3.Cross(u, v));
-            int cu = Cells(2 * u.Length(), largestCell), cv = Cells(2 * v.Length(), largestCell);
-            var first = Count;
-            for (var j = 0; j <= cv; j++)
-                for (var i = 0; i <= cu; i++)
-                {
-                    float s = (float)i / cu, t = (float)j / cv;
-                    Vertex(centre + (2 * s - 1) * u + (2 * t - 1) * v, n, new(s, t));
-                }
-            var row = cu + 1;
-            for (var j = 0; j < cv; j++)
-                for (var i = 0; i < cu; i++)
-                {
-                    var a = first + j * row + i;
-                    Face(a, a + 1, a + row + 1);
-                    Face(a, a + row + 1, a + row);
-                }
+            var i = Vertex(centre - u - v, n, new(0, 0));
+            Vertex(centre + u - v, n, new(1, 0));
+            Vertex(centre + u + v, n, new(1, 1));
+            Vertex(centre - u + v, n, new(0, 1));
+            Face(i, i + 1, i + 2);
+            Face(i, i + 2, i + 3);
         }
-
-        private static int Cells(float length, float largestCell) =>
-            float.IsFinite(largestCell) && largestCell > 0 ? Math.Clamp((int)MathF.Ceiling(length / largestCell - 1e-4f), 1, 250) : 1;
 
         public Mesh Build(string name)
         {

@@ -10,7 +10,6 @@ public class MeshBuilderTests
         // name, expected volume, expected bounding-box size
         { "cube", 1f, Vector3.One },
         { "box", 2 * 3 * 4, new Vector3(2, 3, 4) },
-        { "split box", 40 * 9 * 0.3f, new Vector3(40, 9, 0.3f) },
         { "ringed cylinder", MathF.PI * 0.25f * 2f, new Vector3(1, 2, 1) },
         { "sphere", 4f / 3f * MathF.PI, new Vector3(2, 2, 2) },
         { "cylinder", MathF.PI * 0.25f * 2f, new Vector3(1, 2, 1) },
@@ -25,7 +24,6 @@ public class MeshBuilderTests
         "box" => MeshBuilder.Box(new Vector3(2, 3, 4)),
         "sphere" => MeshBuilder.Sphere(1f, 48, 32),
         "cylinder" => MeshBuilder.Cylinder(0.5f, 2f, 48),
-        "split box" => MeshBuilder.Box(new Vector3(40, 9, 0.3f), 3),
         "ringed cylinder" => MeshBuilder.Cylinder(0.5f, 2f, 48, capRings: 3),
         "cone" => MeshBuilder.Cone(0.5f, 3f, 48),
         "capsule" => MeshBuilder.Capsule(0.5f, 2f, 48, 32),
@@ -69,7 +67,6 @@ public class MeshBuilderTests
     [InlineData("torus")]
     [InlineData("plane")]
     [InlineData("quad")]
-    [InlineData("split box")]
     [InlineData("ringed cylinder")]
     public void EveryFaceAgreesWithItsVertexNormals(string name)
     {
@@ -79,27 +76,6 @@ public class MeshBuilderTests
             int a = m.Triangles[i], b = m.Triangles[i + 1], c = m.Triangles[i + 2];
             var face = Vector3.Cross(m.Vertices[b] - m.Vertices[a], m.Vertices[c] - m.Vertices[a]);
             Assert.True(Vector3.Dot(face, m.Normals[a] + m.Normals[b] + m.Normals[c]) > 0, $"{name}: triangle {i / 3} faces inwards");
-        }
-    }
-
-    [Fact]
-    public void ASplitBoxHasNoCellLongerThanAskedAndEachFaceStillShowsTheWholeTexture()
-    {
-        var m = MeshBuilder.Box(new Vector3(40, 9, 0.3f), 3);
-        Assert.True(m.Triangles.Length / 3 > 12 * 10, $"only {m.Triangles.Length / 3} triangles");
-        for (var i = 0; i < m.Triangles.Length; i += 3)
-            for (var k = 0; k < 3; k++)
-            {
-                var edge = m.Vertices[m.Triangles[i + k]] - m.Vertices[m.Triangles[i + (k + 1) % 3]];
-                Assert.True(edge.Length() <= 3 * MathF.Sqrt(2) + 1e-3f, $"edge {edge} is longer than a cell's diagonal");
-            }
-        // The top face spans the texture once, as the plain box's does.
-        for (var v = 0; v < m.VertexCount; v++)
-        {
-            if (m.Normals[v].Y < 0.5f) continue;
-            var p = m.Vertices[v];
-            Assert.Equal((p.X / 20 + 1) / 2, m.UVs[v].X, 3);
-            Assert.Equal((-p.Z / 0.15f + 1) / 2, m.UVs[v].Y, 3);
         }
     }
 
