@@ -22,7 +22,8 @@ public sealed partial class World
     /// <item>Audio advances with game time.</item>
     /// <item>Drawing: the overlay pass records, then the host's renderer reads the state; logic never draws.</item>
     /// <item>End of frame: destroyed objects and components are removed.</item>
-    /// <item>Scenes: a queued load builds (one chunk for a background load) and, when built, replaces the scene.</item>
+    /// <item>Scenes: a queued load builds (one chunk for a background load) and, when built, replaces the scene;
+    /// the new scene's objects then run their started hooks, so its first frame does not pay for them too.</item>
     /// </list>
     /// </summary>
     public void RunFrame(float unscaledSeconds)
@@ -49,7 +50,7 @@ public sealed partial class World
         catch (Exception e) { Log.Error($"Drawing failed: {e.GetType().Name}: {e.Message}"); }
 
         RemoveDestroyed();
-        Scenes.Process();
+        if (Scenes.Process()) Lifecycle.RunStarts();
     }
 
     /// <summary>Runs <paramref name="count"/> frames of <paramref name="seconds"/> each (headless hosts and tests).</summary>
