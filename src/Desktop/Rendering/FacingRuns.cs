@@ -1,4 +1,5 @@
 using System.Numerics;
+using Shahrgard.Platform.Rendering;
 
 namespace Shahrgard.Desktop.Rendering;
 
@@ -27,8 +28,53 @@ internal sealed class FacingRuns
     {
     }
 
+    /// <summary>Faces that look away are sent anyway when fewer indices than this lie between two runs.</summary>
+    public const int SmallestGap = 3 * 96;
+
     /// <summary>At most this many runs come out of <see cref="Visible"/>.</summary>
     public const int MaxRuns = 3;
+
+    /// <summary>
+    /// Lays the mesh out in facing order: its triangles (each with its winding; within a run in their old order)
+    /// and its vertices, each run's together (a vertex two runs share is copied), since a draw of part of the
+    /// triangles may shade every vertex between the lowest and highest it names. Returns where each run lies.
+    /// </summary>
+    public static FacingRuns Lay(Mesh mesh)
+    {
+        var ordered = Order(mesh.Vertices, mesh.Triangles, out var runs);
+        var source = new List<int>(mesh.VertexCount);
+        var map = new int[mesh.VertexCount];
+        var mapRun = new int[mesh.VertexCount];
+        Array.Fill(mapRun, -1);
+        var bounds = runs.RunStarts();
+        var run = 0;
+        for (var i = 0; i < ordered.Length; i++)
+        {
+            while (run + 1 < bounds.Length && i >= bounds[run + 1]) run++;
+            var v = ordered[i];
+            if ((uint)v >= map.Length) continue;
+            if (mapRun[v] != run)
+            {
+                map[v] = source.Count;
+                mapRun[v] = run;
+                source.Add(v);
+            }
+            ordered[i] = map[v];
+        }
+        T[] Pick<T>(T[] from) => from.Length == mesh.VertexCount ? source.Select(v => from[v]).ToArray() : from;
+        mesh.SetData(Pick(mesh.Vertices), Pick(mesh.Normals), Pick(mesh.UVs), ordered, mesh.Colors is { } c ? Pick(c) : null);
+        return runs;
+    }
+
+    // Where each run begins in the index list: the four sides, the other faces, then each height of floor.
+    private int[] RunStarts()
+    {
+        var starts = new List<int> { sideFirst[0], sideFirst[1], sideFirst[2], sideFirst[3], restFirst };
+        var up = restFirst + otherCount;
+        for (var i = 0; i < upHeights.Length; i++)
+            if (i == 0 || upHeights[i] != upHeights[i - 1]) starts.Add(up + i * 3);
+        return starts.ToArray();
+    }
 
     /// <summary>
     /// The mesh's triangles in facing order (the same triangles, each with its winding), and where each run lies.
@@ -52,21 +98,23 @@ internal sealed class FacingRuns
             }
             Vector3 a = vertices[ia], b = vertices[ib], c = vertices[ic];
             var n = Vector3.Cross(b - a, c - a);
+            // Only faces square to their axis: a sliver flat within the margin may still look along another.
+            var square = 0.999f * n.Length();
             var min = Vector3.Min(a, Vector3.Min(b, c));
             var max = Vector3.Max(a, Vector3.Max(b, c));
-            if (max.X - min.X <= Flat && n.X != 0)
+            if (max.X - min.X <= Flat && MathF.Abs(n.X) >= square && n.X != 0)
             {
                 var d = n.X > 0 ? 0 : 2;
                 sides[d].Add(t);
                 planes[d] = d == 0 ? MathF.Min(planes[d], min.X - Flat) : MathF.Max(planes[d], max.X + Flat);
             }
-            else if (max.Z - min.Z <= Flat && n.Z != 0)
+            else if (max.Z - min.Z <= Flat && MathF.Abs(n.Z) >= square && n.Z != 0)
             {
                 var d = n.Z > 0 ? 1 : 3;
                 sides[d].Add(t);
                 planes[d] = d == 1 ? MathF.Min(planes[d], min.Z - Flat) : MathF.Max(planes[d], max.Z + Flat);
             }
-            else if (max.Y - min.Y <= Flat && n.Y > 0) ups.Add((min.Y - Flat, t));
+            else if (max.Y - min.Y <= Flat && n.Y >= square && n.Y > 0) ups.Add((min.Y - Flat, t));
             else others.Add(t);
         }
         // Stable: floors of one height keep their order (a marking drawn after its road stays on top).
@@ -97,9 +145,10 @@ internal sealed class FacingRuns
 
     /// <summary>
     /// The runs of indices (first, count) that hold every face that may look towards <paramref name="eye"/>; with no
-    /// eye (an orthographic view looks the same way from everywhere) every face. Returns how many runs were written.
+    /// eye (an orthographic view looks the same way from everywhere) every face; runs closer than
+    /// <paramref name="smallestGap"/> indices are joined. Returns how many runs were written.
     /// </summary>
-    public int Visible(Vector3? eye, Span<(int First, int Count)> into)
+    public int Visible(Vector3? eye, Span<(int First, int Count)> into, int smallestGap = SmallestGap)
     {
         var n = 0;
         if (eye is not { } e)
@@ -118,6 +167,23 @@ internal sealed class FacingRuns
         var upSeen = LowerBound(upHeights, e.Y);
         var rest = otherCount + upSeen * 3;
         if (rest > 0) into[n++] = (restFirst, rest);
+        return Joined(into[..n], smallestGap);
+    }
+
+    /// <summary>
+    /// Joins runs (in place) whose gap is smaller than <paramref name="smallestGap"/> indices: sending a few faces
+    /// that look away costs less than one more draw.
+    /// </summary>
+    private static int Joined(Span<(int First, int Count)> runs, int smallestGap)
+    {
+        runs.Sort((a, b) => a.First.CompareTo(b.First));
+        var n = 0;
+        foreach (var r in runs)
+        {
+            if (n > 0 && r.First - (runs[n - 1].First + runs[n - 1].Count) < smallestGap)
+                runs[n - 1].Count = r.First + r.Count - runs[n - 1].First;
+            else runs[n++] = r;
+        }
         return n;
     }
 

@@ -187,7 +187,7 @@ internal sealed class StaticBatches
             parts.Sort((a, b) => Height(b.Mesh, b.Matrix).CompareTo(Height(a.Mesh, a.Matrix)));
             var mesh = MeshBuilder.Merge(parts.Select(p => (p.Mesh, p.Matrix)), "Static " + (key.Material?.Name ?? "atlas"));
             if (key.Material is null) ToSlots(mesh, parts);
-            mesh.Triangles = FacingRuns.Order(mesh.Vertices, mesh.Triangles, out var facing);
+            var facing = FacingRuns.Lay(mesh);
             if (key.Material is { } own)
             {
                 cell.Batches.Add(new RenderItem(mesh, own, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, key.Layer, key.Casts, key.Receives,
