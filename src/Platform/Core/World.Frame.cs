@@ -22,7 +22,8 @@ public sealed partial class World
     /// <item>Audio advances with game time.</item>
     /// <item>Drawing: the overlay pass records, then the host's renderer reads the state; logic never draws.</item>
     /// <item>End of frame: destroyed objects and components are removed.</item>
-    /// <item>Scenes: a queued load builds (one chunk for a background load) and, when built, replaces the scene.</item>
+    /// <item>Scenes: a queued load builds (one chunk for a background load) and, when built, replaces the scene;
+    /// the build's garbage is collected then.</item>
     /// </list>
     /// </summary>
     public void RunFrame(float unscaledSeconds)
@@ -49,7 +50,19 @@ public sealed partial class World
         catch (Exception e) { Log.Error($"Drawing failed: {e.GetType().Name}: {e.Message}"); }
 
         RemoveDestroyed();
-        Scenes.Process();
+        if (Scenes.Process()) CollectBuildGarbage();
+    }
+
+    /// <summary>
+    /// A scene's build leaves its garbage, and the objects it keeps, in the young generations; the first
+    /// collection after it then stopped a frame seconds into play for 5-10 ms. It runs here instead, on the
+    /// frame that loaded the scene, which is a long one anyway. Two young collections move what the scene keeps
+    /// to the old generation without a full collection's cost.
+    /// </summary>
+    private static void CollectBuildGarbage()
+    {
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>Runs <paramref name="count"/> frames of <paramref name="seconds"/> each (headless hosts and tests).</summary>

@@ -100,16 +100,18 @@ public sealed class SceneManager
         return load;
     }
 
-    /// <summary>The scene phase of the frame.</summary>
-    internal void Process()
+    /// <summary>The scene phase of the frame; true when a new scene became the active one.</summary>
+    internal bool Process()
     {
+        var before = ActiveScene;
         while (queue.Count > 0)
         {
             var load = queue.Peek();
             Work(load);
-            if (!load.IsDone) return; // a background load goes on next frame
+            if (!load.IsDone) break; // a background load goes on next frame
             queue.Dequeue();
         }
+        return ActiveScene != before;
     }
 
     private void Work(SceneLoad load)

@@ -87,6 +87,22 @@ public class SceneManagerTests
     }
 
     [Fact]
+    public void TheFrameThatActivatesASceneCollectsWhatItsBuildLeft()
+    {
+        var t = WithScenes();
+        var load = t.World.Scenes.LoadInBackground("01");
+        var collections = 0;
+        for (var frame = 0; !load.IsDone && frame < 100; frame++)
+        {
+            var before = GC.CollectionCount(1);
+            t.Frames();
+            collections = GC.CollectionCount(1) - before;
+        }
+        Assert.True(load.IsDone);
+        Assert.True(collections >= 2, $"{collections} young collections on the activating frame");
+    }
+
+    [Fact]
     public void ARebuiltSceneGetsTheSameInstanceIds()
     {
         var t = WithScenes();
