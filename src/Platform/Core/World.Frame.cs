@@ -23,7 +23,8 @@ public sealed partial class World
     /// <item>Drawing: the overlay pass records, then the host's renderer reads the state; logic never draws.</item>
     /// <item>End of frame: destroyed objects and components are removed.</item>
     /// <item>Scenes: a queued load builds (one chunk for a background load) and, when built, replaces the scene;
-    /// the build's garbage is collected then.</item>
+    /// the new scene's objects then run their started hooks, so its first frame does not pay for them too, and
+    /// the garbage of the build and the starts is collected.</item>
     /// </list>
     /// </summary>
     public void RunFrame(float unscaledSeconds)
@@ -50,7 +51,11 @@ public sealed partial class World
         catch (Exception e) { Log.Error($"Drawing failed: {e.GetType().Name}: {e.Message}"); }
 
         RemoveDestroyed();
-        if (Scenes.Process()) CollectBuildGarbage();
+        if (Scenes.Process())
+        {
+            Lifecycle.RunStarts();
+            CollectBuildGarbage();
+        }
     }
 
     /// <summary>

@@ -100,18 +100,19 @@ public sealed class SceneManager
         return load;
     }
 
-    /// <summary>The scene phase of the frame; true when a new scene became the active one.</summary>
+    /// <summary>The scene phase of the frame; true when a scene was activated.</summary>
     internal bool Process()
     {
-        var before = ActiveScene;
+        var activated = false;
         while (queue.Count > 0)
         {
             var load = queue.Peek();
             Work(load);
             if (!load.IsDone) break; // a background load goes on next frame
             queue.Dequeue();
+            activated |= load.Scene is not null;
         }
-        return ActiveScene != before;
+        return activated;
     }
 
     private void Work(SceneLoad load)
