@@ -51,21 +51,20 @@ public sealed partial class World
         catch (Exception e) { Log.Error($"Drawing failed: {e.GetType().Name}: {e.Message}"); }
 
         RemoveDestroyed();
-        if (Scenes.Process())
-        {
-            Lifecycle.RunStarts();
-            CollectBuildGarbage();
-        }
+        if (Scenes.Process()) Lifecycle.RunStarts();
+        if (Scenes.LeftBuildGarbage) CollectBuildGarbage();
     }
 
     /// <summary>
     /// A scene's build leaves its garbage, and the objects it keeps, in the young generations; the first
     /// collection after it then stopped a frame seconds into play for 5-10 ms. It runs here instead, on the
-    /// frame that loaded the scene, which is a long one anyway. Two young collections move what the scene keeps
-    /// to the old generation without a full collection's cost.
+    /// frame that loaded the scene (or the first frame, for a scene loaded before it), which is a long one
+    /// anyway. Two young collections move what the scene keeps to the old generation without a full
+    /// collection's cost.
     /// </summary>
-    private static void CollectBuildGarbage()
+    private void CollectBuildGarbage()
     {
+        Scenes.LeftBuildGarbage = false;
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
         GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }

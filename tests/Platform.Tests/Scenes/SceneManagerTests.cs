@@ -94,13 +94,15 @@ public class SceneManagerTests
         Assert.Equal(1f, load.Progress);
     }
 
-    [Fact]
-    public void TheFrameThatActivatesASceneCollectsWhatItsBuildLeft()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFrameThatActivatesASceneCollectsWhatItsBuildLeft(bool background)
     {
         var t = WithScenes();
-        var load = t.World.Scenes.LoadInBackground("01");
+        var load = background ? t.World.Scenes.LoadInBackground("01") : t.World.Scenes.LoadNow("01");
         var collections = 0;
-        for (var frame = 0; !load.IsDone && frame < 100; frame++)
+        for (var frame = 0; frame == 0 || !load.IsDone && frame < 100; frame++)
         {
             var before = GC.CollectionCount(1);
             t.Frames();
