@@ -79,7 +79,6 @@ internal sealed class StaticBatches
             CellsMerged++;
             if (clock.Elapsed.TotalMilliseconds >= budgetMs) break;
         }
-        if (Atlas.Changed) Atlas.Apply();
         Gather();
         return true;
     }
