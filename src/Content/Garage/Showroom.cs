@@ -21,7 +21,9 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
         world.Graphics.FogEnabled = false;
 
         var hall = world.CreateObject("customWorld");
-        Box(world, hall, "Floor", new Vector3(40, 0.1f, 40), new Vector3(0, -0.05f, 0), Tiles(), new Vector2(10, 10));
+        // The floor takes the lamps at the corners of cells small enough for the blend to match a pixel's light:
+        // it is most of the picture.
+        Solid(world, hall, "Floor", MeshBuilder.Plane(40, 40, 16), Vector3.Zero, Tiles(), new Vector2(10, 10));
         var wall = new Material("Showroom wall") { Color = new Color(0.55f, 0.57f, 0.62f) };
         Box(world, hall, "Back Wall", new Vector3(40, 9, 0.3f), new Vector3(0, 4.5f, -16), wall);
         Box(world, hall, "Front Wall", new Vector3(40, 9, 0.3f), new Vector3(0, 4.5f, 16), wall);
@@ -51,10 +53,10 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
         var spin = turntable.AddComponent<Turntable>();
         var disc = world.CreateObject("Turntable Disc", turntable.Transform);
         disc.Transform.LocalPosition = new Vector3(0, 0.06f, 0);
-        disc.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Cylinder(3.4f, 0.12f, 48); r.SharedMaterial = new Material("Turntable") { MainTexture = Rays(), Color = new Color(0.9f, 0.9f, 0.92f) }; });
+        disc.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Cylinder(3.4f, 0.12f, 48, capRings: 2); r.SharedMaterial = new Material("Turntable") { MainTexture = Rays(), Color = new Color(0.9f, 0.9f, 0.92f), LampsPerVertex = true }; });
         var ring = world.CreateObject("Turntable Ring");
         ring.Transform.Position = new Vector3(0, 0.04f, 0);
-        ring.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Torus(3.5f, 0.06f, 64, 8); r.SharedMaterial = strip; r.CastShadows = false; });
+        ring.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Torus(3.5f, 0.06f, 48, 6); r.SharedMaterial = strip; r.CastShadows = false; });
         var place = world.CreateObject("createdCarPlace", turntable.Transform);
         place.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
 
@@ -95,12 +97,15 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
         return root;
     }
 
-    private static MeshRenderer Box(World world, SceneObject parent, string name, Vector3 size, Vector3 at, Material material, Vector2? tiling = null)
+    private static MeshRenderer Box(World world, SceneObject parent, string name, Vector3 size, Vector3 at, Material material) =>
+        Solid(world, parent, name, MeshBuilder.Box(size), at, material);
+
+    private static MeshRenderer Solid(World world, SceneObject parent, string name, Mesh mesh, Vector3 at, Material material, Vector2? tiling = null)
     {
         var o = world.CreateObject(name, parent.Transform);
         o.Transform.Position = at;
         if (tiling is { } t) material.MainTextureScale = t;
-        return o.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Box(size); r.SharedMaterial = material; r.IsStatic = true; });
+        return o.AddComponent<MeshRenderer>(r => { r.Mesh = mesh; r.SharedMaterial = material; r.IsStatic = true; });
     }
 
     private static Material Tiles()
@@ -114,7 +119,7 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
                 t.SetPixel(x, y, grout ? new Color(0.18f, 0.18f, 0.2f) : new Color(shade, shade, shade + 0.03f));
             }
         t.Apply();
-        return new Material("Showroom floor") { MainTexture = t };
+        return new Material("Showroom floor") { MainTexture = t, LampsPerVertex = true };
     }
 
     /// <summary>Light and dark rays, so the turning of the disc shows.</summary>

@@ -19,7 +19,10 @@ internal sealed class DrawGroup
     /// <summary>Index of the first matrix in the pass's instance stream.</summary>
     public int First;
 
-    /// <summary>Distance from the camera to the nearest instance's centre.</summary>
+    /// <summary>
+    /// How near the group is: for see-through draws the distance to the instance's centre, for opaque ones to the
+    /// far side of the nearest instance's bounding sphere.
+    /// </summary>
     public float Nearest;
 
     /// <summary>The matrices mirror: faces wind the other way round.</summary>

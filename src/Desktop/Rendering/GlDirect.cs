@@ -3,8 +3,8 @@ using System.Runtime.InteropServices;
 namespace Shahrgard.Desktop.Rendering;
 
 /// <summary>
-/// The few OpenGL calls raylib does not pass through: the driver's name, and texture parameters for the
-/// shadow map's depth compare and border. Found in the system's GL library; when it cannot be found the
+/// The few OpenGL calls raylib does not pass through: the driver's name, texture parameters for the
+/// shadow map's depth compare and border, and sending part of one level of a picture. Found in the system's GL library; when it cannot be found the
 /// renderer goes on without them (the name reads as unknown and shadows are left out).
 /// </summary>
 internal static unsafe class GlDirect
@@ -22,10 +22,16 @@ internal static unsafe class GlDirect
     private const uint TextureMagFilter = 0x2800;
     private const int ClampToBorder = 0x812D;
     private const int Linear = 0x2601;
+    private const uint UnpackRowLength = 0x0CF2;
+    private const uint Rgba = 0x1908;
+    private const uint UnsignedByte = 0x1401;
 
     private static readonly delegate* unmanaged<uint, byte*> getString;
     private static readonly delegate* unmanaged<uint, uint, int, void> texParameteri;
     private static readonly delegate* unmanaged<uint, uint, float*, void> texParameterfv;
+    private static readonly delegate* unmanaged<uint, uint, void> bindTexture;
+    private static readonly delegate* unmanaged<uint, int, void> pixelStorei;
+    private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage2D;
 
     static GlDirect()
     {
@@ -35,6 +41,9 @@ internal static unsafe class GlDirect
             if (NativeLibrary.TryGetExport(lib, "glGetString", out var gs)) getString = (delegate* unmanaged<uint, byte*>)gs;
             if (NativeLibrary.TryGetExport(lib, "glTexParameteri", out var tp)) texParameteri = (delegate* unmanaged<uint, uint, int, void>)tp;
             if (NativeLibrary.TryGetExport(lib, "glTexParameterfv", out var tf)) texParameterfv = (delegate* unmanaged<uint, uint, float*, void>)tf;
+            if (NativeLibrary.TryGetExport(lib, "glBindTexture", out var bt)) bindTexture = (delegate* unmanaged<uint, uint, void>)bt;
+            if (NativeLibrary.TryGetExport(lib, "glPixelStorei", out var ps)) pixelStorei = (delegate* unmanaged<uint, int, void>)ps;
+            if (NativeLibrary.TryGetExport(lib, "glTexSubImage2D", out var ts)) texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)ts;
             break;
         }
     }
@@ -66,5 +75,21 @@ internal static unsafe class GlDirect
         var border = stackalloc float[] { 1f, 1f, 1f, 1f };
         texParameterfv(Texture2D, TextureBorderColor, border);
         return true;
+    }
+
+    /// <summary>Whether <see cref="SendRect"/> reaches the driver.</summary>
+    public static bool CanSendRects => bindTexture != null && pixelStorei != null && texSubImage2D != null;
+
+    /// <summary>
+    /// Sends a rectangle of one level of an RGBA picture to the texture <paramref name="id"/>, read from
+    /// <paramref name="level"/> (rows of <paramref name="levelWidth"/> pixels) without copying it out first.
+    /// </summary>
+    public static void SendRect(uint id, int levelIndex, byte* level, int levelWidth, int x, int y, int width, int height)
+    {
+        bindTexture(Texture2D, id);
+        pixelStorei(UnpackRowLength, levelWidth);
+        texSubImage2D(Texture2D, levelIndex, x, y, width, height, Rgba, UnsignedByte, level + ((long)y * levelWidth + x) * 4);
+        pixelStorei(UnpackRowLength, 0);
+        bindTexture(Texture2D, 0);
     }
 }

@@ -138,6 +138,11 @@ internal sealed class GpuResources : IDisposable
                 textures[texture] = (e.Gpu, e.Version, frame);
                 return e.Gpu;
             }
+            if (e.Gpu.Width == texture.Width && e.Gpu.Height == texture.Height && SendChanges(texture, e.Gpu, e.Version))
+            {
+                textures[texture] = (e.Gpu, texture.Version, frame);
+                return e.Gpu;
+            }
             Raylib.UnloadTexture(e.Gpu);
         }
         uploading.Start();
@@ -172,6 +177,25 @@ internal sealed class GpuResources : IDisposable
         Uploads++;
         textures[texture] = (gpu, texture.Version, frame);
         return gpu;
+    }
+
+    /// <summary>
+    /// Sends only the rectangles of the picture changed since <paramref name="version"/> (a slot painted into the
+    /// material atlas), at every level of its smaller copies; false when only a whole upload will do.
+    /// </summary>
+    private unsafe bool SendChanges(Texture texture, Texture2D gpu, int version)
+    {
+        if (!cpuMipmaps || !GlDirect.CanSendRects || texture.ChangedSince(version) is not { } rects) return false;
+        if (texture.Mipmaps is not { } mips || gpu.Mipmaps != mips.Count) return false;
+        uploading.Start();
+        fixed (byte* chain = mips.Levels)
+            foreach (var rect in rects)
+                foreach (var r in texture.MipmapRegions(rect))
+                    GlDirect.SendRect(gpu.Id, r.Level, chain + r.Offset, r.LevelWidth, r.Rect.X, r.Rect.Y, r.Rect.Width, r.Rect.Height);
+        uploading.Stop();
+        uploadedThisFrame = true;
+        Uploads++;
+        return true;
     }
 
     public RenderTexture2D Target(RenderTexture target)

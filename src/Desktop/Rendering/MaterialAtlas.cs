@@ -32,8 +32,6 @@ internal sealed class MaterialAtlas
     private readonly Stack<int> free = new();
     private readonly HashSet<int> glowing = new();
     private int nextSlot;
-    private bool colorsChanged;
-    private bool emissionChanged;
 
     public MaterialAtlas()
     {
@@ -54,9 +52,6 @@ internal sealed class MaterialAtlas
 
     private static bool Small(Texture? t) => t is null || (t.Smooth && t.Width <= MaxSourceSide && t.Height <= MaxSourceSide);
 
-    /// <summary>Whether a slot was painted since the last <see cref="Apply"/>.</summary>
-    public bool Changed => colorsChanged || emissionChanged;
-
     /// <summary>The slot of a material, painting it in on first use; -1 when the atlas is full.</summary>
     public int SlotOf(Material m)
     {
@@ -66,16 +61,11 @@ internal sealed class MaterialAtlas
         else return -1;
         slots[m] = slot;
         Paint(Colors, slot, m.MainTexture, m.Color);
-        colorsChanged = true;
         var emits = m.EmissionColor.R > 0 || m.EmissionColor.G > 0 || m.EmissionColor.B > 0;
         // Only a slot that glows, or glowed for the material before, changes the emission picture.
         var glowed = glowing.Remove(slot);
         if (emits) glowing.Add(slot);
-        if (emits || glowed)
-        {
-            Paint(Emission, slot, emits ? m.EmissionMap : null, emits ? m.EmissionColor : PColor.Black);
-            emissionChanged = true;
-        }
+        if (emits || glowed) Paint(Emission, slot, emits ? m.EmissionMap : null, emits ? m.EmissionColor : PColor.Black);
         return slot;
     }
 
@@ -87,14 +77,6 @@ internal sealed class MaterialAtlas
             free.Push(slots[m]);
             slots.Remove(m);
         }
-    }
-
-    /// <summary>Marks the pictures whose slots were painted changed, once they are painted.</summary>
-    public void Apply()
-    {
-        if (colorsChanged) Colors.Apply();
-        if (emissionChanged) Emission.Apply();
-        colorsChanged = emissionChanged = false;
     }
 
     /// <summary>
@@ -122,18 +104,20 @@ internal sealed class MaterialAtlas
                 tile[o + 2] = Byte(c.B * tint.B);
                 tile[o + 3] = 255;
             }
-        // The tile sits in the middle of its slot; the frame around it continues the tile as if it repeated.
+        // The tile sits in the middle of its slot; the frame around it continues the tile as if it repeated:
+        // each row of the slot is the end, the whole and the start of one tile row.
         var pixels = atlas.Pixels;
         const int pad = (SlotSide - TileSide) / 2;
         for (var y = 0; y < SlotSide; y++)
         {
-            var ty = ((y - pad) % TileSide + TileSide) % TileSide;
-            for (var x = 0; x < SlotSide; x++)
-            {
-                var tx = ((x - pad) % TileSide + TileSide) % TileSide;
-                Buffer.BlockCopy(tile, (ty * TileSide + tx) * 4, pixels, ((y0 + y) * Side + x0 + x) * 4, 4);
-            }
+            var row = ((y - pad) % TileSide + TileSide) % TileSide * TileSide * 4;
+            var at = ((y0 + y) * Side + x0) * 4;
+            Buffer.BlockCopy(tile, row + (TileSide - pad) * 4, pixels, at, pad * 4);
+            Buffer.BlockCopy(tile, row, pixels, at + pad * 4, TileSide * 4);
+            Buffer.BlockCopy(tile, row, pixels, at + (pad + TileSide) * 4, pad * 4);
         }
+        // Only this slot changed: a renderer that has the atlas sends it alone.
+        atlas.Apply(new PixelRect(x0, y0, SlotSide, SlotSide));
     }
 
     /// <summary>The source's colour over the area one tile pixel covers (a box average when shrinking).</summary>

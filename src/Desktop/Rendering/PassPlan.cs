@@ -25,7 +25,7 @@ internal sealed class PassPlan
     /// <summary>The lamps of the last camera pass, sorted into their grid.</summary>
     public LampGrid Lamps { get; } = new();
 
-    /// <summary>Opaque draws, nearest first.</summary>
+    /// <summary>Opaque draws, nearest first (by the far side of their nearest instance's bounds).</summary>
     public IReadOnlyList<DrawGroup> Opaque => opaque;
 
     /// <summary>See-through draws of one instance each, farthest first.</summary>
@@ -126,7 +126,10 @@ internal sealed class PassPlan
             opaque.Add(g);
         }
         g.Instances.Add((it.Matrix, MaterialLook.Tint(it.Material)));
-        if (distance < g.Nearest) g.Nearest = distance;
+        // Ordered by the far side: a big thing around the camera (a hall, a district's ground) goes after the small
+        // ones standing in it, whose centres may lie farther, so the pixels they cover are not shaded twice.
+        var farSide = distance + it.Radius;
+        if (farSide < g.Nearest) g.Nearest = farSide;
         Grow(g, it);
     }
 

@@ -261,6 +261,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 listed = grp.LampListCount <= 2 ? 2 : ShaderSources.LampsPerCell;
             }
             else if (grp.Lamps) features |= ShadingFeatures.Lamps;
+            if (grp.Lamps && grp.Material.LampsPerVertex) features |= ShadingFeatures.VertexLamps;
             if (shadowsOn && grp.ReceiveShadows) features |= ShadingFeatures.Shadows;
         }
         Use(features, listed);

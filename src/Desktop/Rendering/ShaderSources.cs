@@ -43,6 +43,7 @@ internal static class ShaderSources
         ShadingFeatures.Lamps => "LAMPS",
         ShadingFeatures.PerVertex => "PER_VERTEX",
         ShadingFeatures.Atlas => "ATLAS",
+        ShadingFeatures.VertexLamps => "VERTEX_LAMPS",
         _ => throw new ArgumentOutOfRangeException(nameof(f)),
     };
 
@@ -57,12 +58,19 @@ internal static class ShaderSources
         #if defined(LAMPS) || defined(LAMP_LIST)
         #define ANY_LAMPS
         #endif
-        // Lamps light each pixel even where the sun lights the corners: a headlight's pool on a big face of the
-        // ground would fall between corners.
-        #if defined(PIXEL_LIGHT) || (defined(PER_VERTEX) && defined(ANY_LAMPS) && !defined(UNLIT))
+        #if defined(ANY_LAMPS) && !defined(UNLIT)
+        #if defined(VERTEX_LAMPS)
+        #define CORNER_LAMPS
+        #else
+        #define PIXEL_LAMPS
+        #endif
+        #endif
+        // Lamps light each pixel even where the sun lights the corners (unless the surface asks for them at its
+        // corners): a headlight's pool on a big face of the ground would fall between corners.
+        #if defined(PIXEL_LIGHT) || (defined(PER_VERTEX) && defined(PIXEL_LAMPS))
         #define NEEDS_NORMAL
         #endif
-        #if (defined(PIXEL_LIGHT) && defined(SHADOWS)) || (defined(ANY_LAMPS) && !defined(UNLIT)) || (defined(FOG) && !defined(PER_VERTEX))
+        #if defined(PIXEL_LAMPS) || (defined(FOG) && !defined(PER_VERTEX))
         #define NEEDS_WORLD
         #endif
         #if defined(PER_VERTEX) && defined(FOG)
@@ -164,6 +172,9 @@ internal static class ShaderSources
         #ifdef VERTEX_FOG
         out float fragFog;
         #endif
+        #ifdef CORNER_LAMPS
+        out vec3 fragLamps;
+        #endif
 
         // The depth pre-pass computes the same position the same way, so the colour pass meets its depth exactly.
         invariant gl_Position;
@@ -214,6 +225,11 @@ internal static class ShaderSources
             float f = uFogDensity * length(world.xyz - uCameraPos);
             fragFog = clamp(exp(-f * f), 0.0, 1.0);
         #endif
+        #ifdef CORNER_LAMPS
+            // The side the camera sees, as a pixel's light takes it from the face's winding.
+            vec3 lampNormal = dot(n, uCameraPos - world.xyz) < 0.0 ? -n : n;
+            fragLamps = lamps(world.xyz, lampNormal);
+        #endif
         }
         """;
 
@@ -258,6 +274,9 @@ internal static class ShaderSources
         #ifdef VERTEX_FOG
         in float fragFog;
         #endif
+        #ifdef CORNER_LAMPS
+        in vec3 fragLamps;
+        #endif
         flat in vec4 fragTint;
         #ifdef TEXTURE
         uniform sampler2D uTex;
@@ -293,7 +312,9 @@ internal static class ShaderSources
             sun *= texture(_SunCascadedShadowMap, vec3(fragShadow.xy, min(fragShadow.z - bias, 1.0)));
         #endif
             vec3 light = uAmbient + uSunColor * sun;
-        #ifdef ANY_LAMPS
+        #ifdef CORNER_LAMPS
+            light += fragLamps;
+        #elif defined(ANY_LAMPS)
             light += lamps(fragWorld, n);
         #endif
             rgb *= light;
@@ -302,7 +323,9 @@ internal static class ShaderSources
         #ifdef SHADOWS
             light += fragSunLight * texture(_SunCascadedShadowMap, vec3(fragShadow.xy, min(fragShadow.z, 1.0)));
         #endif
-        #ifdef ANY_LAMPS
+        #ifdef CORNER_LAMPS
+            light += fragLamps;
+        #elif defined(ANY_LAMPS)
             vec3 n = normalize(fragNormal);
             if (gl_FrontFacing == (uMirrored == 1)) n = -n;
             light += lamps(fragWorld, n);

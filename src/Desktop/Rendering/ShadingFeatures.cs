@@ -39,6 +39,9 @@ internal enum ShadingFeatures
     /// <summary>Texture and emission come from the <see cref="MaterialAtlas"/> slot that the vertex colour names.</summary>
     Atlas = 1 << 10,
 
+    /// <summary>The lamps (list or grid) are worked out at the corners and blended across the faces.</summary>
+    VertexLamps = 1 << 11,
+
     /// <summary>Light and fog are worked out at the corners and blended across the faces (the cheap levels).</summary>
     PerVertex = 1 << 8,
 }

@@ -25,7 +25,7 @@ internal sealed class StaticBatches
     private readonly Material casterMaterial = new("shadow caster");
     private readonly Dictionary<(int, int, int), Cell> cells = new();
     private readonly Dictionary<(int, int, int), List<(MeshRenderer Renderer, Material Material)>> byCell = new();
-    private readonly Dictionary<(bool, bool), Material> atlasMaterials = new();
+    private readonly Dictionary<(bool, bool, bool), Material> atlasMaterials = new();
     private readonly Dictionary<(int, int, int), (List<(MeshRenderer, Material)> List, long Signature)> dirty = new();
     private long signature = long.MinValue;
 
@@ -79,7 +79,6 @@ internal sealed class StaticBatches
             CellsMerged++;
             if (clock.Elapsed.TotalMilliseconds >= budgetMs) break;
         }
-        if (Atlas.Changed) Atlas.Apply();
         Gather();
         return true;
     }
@@ -164,8 +163,8 @@ internal sealed class StaticBatches
         cell.AtlasMaterials.Clear();
     }
 
-    /// <summary>What a merged batch is drawn with: a material of its own, or one of the atlas's four kinds.</summary>
-    private readonly record struct BatchKey(Material? Material, bool Unlit, bool Glows, int Layer, bool Casts, bool Receives);
+    /// <summary>What a merged batch is drawn with: a material of its own, or one of the atlas's kinds.</summary>
+    private readonly record struct BatchKey(Material? Material, bool Unlit, bool Glows, bool LampsPerVertex, int Layer, bool Casts, bool Receives);
 
     private void Merge(List<(MeshRenderer Renderer, Material Material)> statics, Cell cell)
     {
@@ -175,8 +174,8 @@ internal sealed class StaticBatches
             var slot = MaterialAtlas.Accepts(m, r.Mesh!) ? Atlas.SlotOf(m) : -1;
             if (slot >= 0) cell.AtlasMaterials.Add(m);
             var key = slot >= 0
-                ? new BatchKey(null, m.Unlit, Glows(m), r.SceneObject.Layer, r.CastShadows, r.ReceiveShadows)
-                : new BatchKey(m, m.Unlit, false, r.SceneObject.Layer, r.CastShadows, r.ReceiveShadows);
+                ? new BatchKey(null, m.Unlit, Glows(m), m.LampsPerVertex, r.SceneObject.Layer, r.CastShadows, r.ReceiveShadows)
+                : new BatchKey(m, m.Unlit, false, m.LampsPerVertex, r.SceneObject.Layer, r.CastShadows, r.ReceiveShadows);
             if (!groups.TryGetValue(key, out var list)) groups[key] = list = new();
             list.Add((r.Mesh!, r.Transform.WorldMatrix, m, slot));
         }
@@ -194,8 +193,8 @@ internal sealed class StaticBatches
                     Facing: facing));
                 continue;
             }
-            if (!atlasMaterials.TryGetValue((key.Unlit, key.Glows), out var material))
-                atlasMaterials[(key.Unlit, key.Glows)] = material = AtlasMaterial(Atlas, key.Unlit, key.Glows);
+            if (!atlasMaterials.TryGetValue((key.Unlit, key.Glows, key.LampsPerVertex), out var material))
+                atlasMaterials[(key.Unlit, key.Glows, key.LampsPerVertex)] = material = AtlasMaterial(Atlas, key.Unlit, key.Glows, key.LampsPerVertex);
             cell.Batches.Add(new RenderItem(mesh, material, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, key.Layer, key.Casts, key.Receives,
                 Atlas: true, Facing: facing));
         }
@@ -220,12 +219,14 @@ internal sealed class StaticBatches
 
     private static bool Glows(Material m) => m.EmissionColor.R > 0 || m.EmissionColor.G > 0 || m.EmissionColor.B > 0;
 
-    private static Material AtlasMaterial(MaterialAtlas atlas, bool unlit, bool glows) => new($"atlas{(unlit ? " unlit" : "")}{(glows ? " glowing" : "")}")
+    private static Material AtlasMaterial(MaterialAtlas atlas, bool unlit, bool glows, bool lampsPerVertex) =>
+        new($"atlas{(unlit ? " unlit" : "")}{(glows ? " glowing" : "")}{(lampsPerVertex ? " lamps per vertex" : "")}")
     {
         MainTexture = atlas.Colors,
         EmissionMap = glows ? atlas.Emission : null,
         EmissionColor = glows ? PColor.White : PColor.Black,
         Unlit = unlit,
+        LampsPerVertex = lampsPerVertex,
     };
 
     /// <summary>Gives each merged part's vertices its material's slot and its texture scale and offset.</summary>

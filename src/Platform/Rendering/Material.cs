@@ -42,6 +42,7 @@ public sealed class Material
         EmissionColor = source.EmissionColor;
         Unlit = source.Unlit;
         Transparent = source.Transparent;
+        LampsPerVertex = source.LampsPerVertex;
         foreach (var kv in source.otherTextures) otherTextures[kv.Key] = kv.Value;
         foreach (var kv in source.otherColors) otherColors[kv.Key] = kv.Value;
         foreach (var kv in source.floats) floats[kv.Key] = kv.Value;
@@ -73,6 +74,12 @@ public sealed class Material
 
     /// <summary>Blended with what is behind, by the alpha of colour and texture; drawn after opaque surfaces.</summary>
     public bool Transparent { get; set; }
+
+    /// <summary>
+    /// Point and spot lights are worked out at the mesh's corners and blended across its faces instead of at every
+    /// pixel. For big static surfaces split finely enough (a few metres a cell) that the blend looks the same.
+    /// </summary>
+    public bool LampsPerVertex { get; set; }
 
     /// <summary>A copy of this material (textures shared).</summary>
     public Material Clone() => new(this);

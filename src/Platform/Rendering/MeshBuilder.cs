@@ -64,8 +64,8 @@ public static class MeshBuilder
     public static Mesh Capsule(float radius = 0.5f, float height = 2, int segments = 24, int rings = 16) =>
         RoundBody(radius, Math.Max(0, height / 2 - radius), segments, rings, "Capsule");
 
-    /// <summary>A closed cylinder along Y.</summary>
-    public static Mesh Cylinder(float radius = 0.5f, float height = 2, int segments = 24)
+    /// <summary>A closed cylinder along Y; its end caps are split into <paramref name="capRings"/> rings.</summary>
+    public static Mesh Cylinder(float radius = 0.5f, float height = 2, int segments = 24, int capRings = 1)
     {
         segments = Math.Clamp(segments, 3, 512);
         var b = new Builder();
@@ -82,8 +82,8 @@ public static class MeshBuilder
             b.Face(i, i + 2, i + 3);
             b.Face(i, i + 3, i + 1);
         }
-        Cap(b, radius, h, segments, new Vector3(0, 1, 0));
-        Cap(b, radius, -h, segments, -new Vector3(0, 1, 0));
+        Cap(b, radius, h, segments, new Vector3(0, 1, 0), capRings);
+        Cap(b, radius, -h, segments, -new Vector3(0, 1, 0), capRings);
         return b.Build("Cylinder");
     }
 
@@ -221,16 +221,31 @@ public static class MeshBuilder
         return b.Build(name);
     }
 
-    private static void Cap(Builder b, float radius, float y, int segments, Vector3 normal)
+    private static void Cap(Builder b, float radius, float y, int segments, Vector3 normal, int rings = 1)
     {
+        rings = Math.Clamp(rings, 1, 64);
         var centre = b.Vertex(new(0, y, 0), normal, new(0.5f, 0.5f));
-        var first = b.Count;
-        for (var s = 0; s <= segments; s++)
+        var inner = -1;
+        for (var k = 1; k <= rings; k++)
         {
-            var (dir, _) = Around(s, segments);
-            b.Vertex(dir * radius + new Vector3(0, y, 0), normal, new(0.5f + dir.X * 0.5f, 0.5f - dir.Z * 0.5f));
+            var share = (float)k / rings;
+            var first = b.Count;
+            for (var s = 0; s <= segments; s++)
+            {
+                var (dir, _) = Around(s, segments);
+                b.Vertex(dir * (radius * share) + new Vector3(0, y, 0), normal, new(0.5f + dir.X * 0.5f * share, 0.5f - dir.Z * 0.5f * share));
+            }
+            for (var s = 0; s < segments; s++)
+            {
+                if (inner < 0) b.Face(centre, first + s, first + s + 1);
+                else
+                {
+                    b.Face(inner + s, first + s, first + s + 1);
+                    b.Face(inner + s, first + s + 1, inner + s + 1);
+                }
+            }
+            inner = first;
         }
-        for (var s = 0; s < segments; s++) b.Face(centre, first + s, first + s + 1);
     }
 
     /// <summary>Unit direction in the XZ plane for step <paramref name="s"/> of <paramref name="count"/>, and its u coordinate.</summary>

@@ -30,7 +30,7 @@ public sealed class Texture
 
     public int Height { get; private set; }
 
-    /// <summary>RGBA, 4 bytes a pixel, rows top to bottom. Call <see cref="Apply"/> after changing it.</summary>
+    /// <summary>RGBA, 4 bytes a pixel, rows top to bottom. Call <see cref="Apply()"/> (or <see cref="Apply(PixelRect)"/>) after changing it.</summary>
     public byte[] Pixels => pixels;
 
     public int Version { get; private set; }
@@ -46,6 +46,69 @@ public sealed class Texture
     {
         Version++;
         mipChain = null;
+        changes.Clear();
+    }
+
+    /// <summary>How many rectangle changes a picture remembers for <see cref="ChangedSince"/>.</summary>
+    public const int KeptChanges = 64;
+
+    private readonly List<(int Version, PixelRect Rect)> changes = new();
+
+    /// <summary>
+    /// Marks a rectangle of the pixels as changed: smaller copies made before are brought up to date there
+    /// alone, and a renderer that holds an earlier version can send just the changed parts (see <see cref="ChangedSince"/>).
+    /// </summary>
+    public void Apply(PixelRect rect)
+    {
+        rect = rect.Within(Width, Height);
+        Version++;
+        if (mipChain is { } m && m.Version == Version - 1)
+        {
+            // Level 0 copies the pixels; each smaller level is made again from the one before, in the region only.
+            MipmapRegion? above = null;
+            foreach (var level in MipmapRegions(rect))
+            {
+                var r = level.Rect;
+                if (above is { } a) Half(m.Levels.AsSpan(a.Offset, a.Size), a.LevelWidth, a.LevelHeight, m.Levels.AsSpan(level.Offset, level.Size), level.LevelWidth, r);
+                else
+                    for (var y = r.Y; y < r.Bottom; y++)
+                        Buffer.BlockCopy(pixels, (y * Width + r.X) * 4, m.Levels, (y * Width + r.X) * 4, r.Width * 4);
+                above = level;
+            }
+            mipChain = (Version, m.Levels, m.Count);
+        }
+        else mipChain = null;
+        if (changes.Count == KeptChanges) changes.RemoveAt(0);
+        changes.Add((Version, rect));
+    }
+
+    /// <summary>
+    /// The rectangles changed since <paramref name="version"/> (none when that is this version), or null when that
+    /// is not known: the whole picture changed since, or too many rectangles did.
+    /// </summary>
+    public IReadOnlyList<PixelRect>? ChangedSince(int version)
+    {
+        if (version == Version) return Array.Empty<PixelRect>();
+        if (version > Version || changes.Count == 0 || changes[0].Version > version + 1) return null;
+        return changes.Where(c => c.Version > version).Select(c => c.Rect).ToList();
+    }
+
+    /// <summary>
+    /// Where a rectangle of the picture lies in each level of <see cref="Mipmaps"/>: the level's offset in the
+    /// chain, its width, and the part of it that the rectangle's pixels make (empty levels left out).
+    /// </summary>
+    public IEnumerable<MipmapRegion> MipmapRegions(PixelRect rect)
+    {
+        int offset = 0, w = Width, h = Height;
+        for (var level = 0; !rect.IsEmpty; level++)
+        {
+            yield return new MipmapRegion(level, offset, w, h, rect);
+            if (w == 1 && h == 1) yield break;
+            offset += w * h * 4;
+            (w, h) = (Math.Max(1, w / 2), Math.Max(1, h / 2));
+            // A pixel of the next level reads two of this level's columns and rows: the halves, rounded outwards.
+            rect = PixelRect.FromCorners(rect.X / 2, rect.Y / 2, Math.Min(w, (rect.Right + 1) / 2), Math.Min(h, (rect.Bottom + 1) / 2));
+        }
     }
 
     private (int Version, byte[] Levels, int Count)? mipChain;
@@ -72,7 +135,7 @@ public sealed class Texture
         {
             var (nw, nh) = (Math.Max(1, sw / 2), Math.Max(1, sh / 2));
             var next = at + sw * sh * 4;
-            Half(all.AsSpan(at, sw * sh * 4), sw, sh, all.AsSpan(next, nw * nh * 4), nw, nh);
+            Half(all.AsSpan(at, sw * sh * 4), sw, sh, all.AsSpan(next, nw * nh * 4), nw, new PixelRect(0, 0, nw, nh));
             (at, sw, sh) = (next, nw, nh);
         }
         mipChain = (version, all, count);
@@ -81,15 +144,15 @@ public sealed class Texture
     /// <summary>Every level of the picture one after another (largest first) and their count, when prepared for these pixels.</summary>
     public (byte[] Levels, int Count)? Mipmaps => mipChain is { } m && m.Version == Version ? (m.Levels, m.Count) : null;
 
-    // Each pixel of the half-size level is the mean of the (up to) four it covers.
-    private static void Half(ReadOnlySpan<byte> src, int w, int h, Span<byte> dst, int nw, int nh)
+    // Each pixel of the half-size level (in the region) is the mean of the (up to) four it covers.
+    private static void Half(ReadOnlySpan<byte> src, int w, int h, Span<byte> dst, int nw, PixelRect region)
     {
-        for (var y = 0; y < nh; y++)
+        for (var y = region.Y; y < region.Bottom; y++)
         {
             var row0 = Math.Min(y * 2, h - 1) * w * 4;
             var row1 = Math.Min(y * 2 + 1, h - 1) * w * 4;
-            var o = y * nw * 4;
-            for (var x = 0; x < nw; x++, o += 4)
+            var o = (y * nw + region.X) * 4;
+            for (var x = region.X; x < region.Right; x++, o += 4)
             {
                 var x0 = Math.Min(x * 2, w - 1) * 4;
                 var x1 = Math.Min(x * 2 + 1, w - 1) * 4;

@@ -32,6 +32,9 @@ public sealed class SceneManager
     /// <summary>Objects that survive every load.</summary>
     public Scene KeptAlive { get; }
 
+    /// <summary>A scene was activated since the last frame ended: its build's garbage is still to collect.</summary>
+    internal bool LeftBuildGarbage { get; set; }
+
     /// <summary>Loaded scenes: the active one (and any still-activated older one), not the kept-alive scene.</summary>
     internal List<Scene> Loaded { get; } = new();
 
@@ -100,16 +103,19 @@ public sealed class SceneManager
         return load;
     }
 
-    /// <summary>The scene phase of the frame.</summary>
-    internal void Process()
+    /// <summary>The scene phase of the frame; true when a scene was activated.</summary>
+    internal bool Process()
     {
+        var activated = false;
         while (queue.Count > 0)
         {
             var load = queue.Peek();
             Work(load);
-            if (!load.IsDone) return; // a background load goes on next frame
+            if (!load.IsDone) break; // a background load goes on next frame
             queue.Dequeue();
+            activated |= load.Scene is not null;
         }
+        return activated;
     }
 
     private void Work(SceneLoad load)
@@ -179,6 +185,7 @@ public sealed class SceneManager
         Loaded.Add(scene);
         ActiveScene = scene;
         scene.IsActivated = true;
+        LeftBuildGarbage = true;
         world.ShowScene(scene);
         load.Scene = scene;
         load.Progress = 1f;

@@ -46,21 +46,20 @@ public class MaterialAtlasTests
     {
         var atlas = new MaterialAtlas();
         atlas.SlotOf(new Material("wall"));
-        atlas.Apply();
         var (colors, emission) = (atlas.Colors.Version, atlas.Emission.Version);
 
-        atlas.SlotOf(new Material("roof"));
-        atlas.Apply();
+        var roof = atlas.SlotOf(new Material("roof"));
         Assert.Equal(emission, atlas.Emission.Version);
-        Assert.NotEqual(colors, atlas.Colors.Version);
+        // Only the roof's slot changed, so a renderer that has the atlas sends that square alone.
+        var side = MaterialAtlas.SlotSide;
+        Assert.Equal(new[] { new PixelRect(roof % MaterialAtlas.SlotsPerSide * side, roof / MaterialAtlas.SlotsPerSide * side, side, side) },
+            atlas.Colors.ChangedSince(colors));
 
         // A glowing material's slot, given back and taken by a plain one, is painted black again.
         var sign = new Material("sign") { EmissionColor = new Color(0, 1, 0) };
         var slot = atlas.SlotOf(sign);
-        atlas.Apply();
         atlas.KeepOnly(new HashSet<Material>());
         Assert.Equal(slot, atlas.SlotOf(new Material("door")));
-        atlas.Apply();
         Assert.Equal(Color.Black, atlas.Emission.GetPixel(slot % MaterialAtlas.SlotsPerSide * MaterialAtlas.SlotSide + Pad,
             slot / MaterialAtlas.SlotsPerSide * MaterialAtlas.SlotSide + Pad));
     }

@@ -74,6 +74,22 @@ public class PassPlanTests
     }
 
     [Fact]
+    public void ABigOpaqueThingAroundTheCameraDrawsAfterTheSmallOnesInIt()
+    {
+        var floor = new Material("floor") { MainTexture = Texture.Solid(new Color(0.3f, 0.3f, 0.3f)) };
+        var paint = new Material("paint") { MainTexture = Texture.Solid(new Color(1, 0, 0)) };
+        world.CreateObject("hall").AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = MeshBuilder.Box(new Vector3(40, 9, 40));
+            r.SharedMaterial = floor;
+            r.Transform.Position = new Vector3(0, 0, -4);
+        });
+        Thing("car", new Vector3(0, 0, -8), paint);
+
+        Assert.Equal(new[] { "paint", "floor" }, Plan().Opaque.Select(g => g.Material.Name));
+    }
+
+    [Fact]
     public void MaterialsThatDifferOnlyInColourDrawTogetherEachInstanceCarryingItsColour()
     {
         Thing("red car", new Vector3(0, 0, -20), new Material("paint 1") { Color = new Color(1, 0, 0) });

@@ -59,6 +59,21 @@ public class StaticBatchesTests
     }
 
     [Fact]
+    public void SurfacesLitAtTheirCornersMergeApartAndKeepThatInTheirBatch()
+    {
+        var plain = new Material("pillar");
+        var wall = new Material("wall") { LampsPerVertex = true };
+        Static(new Vector3(10, 0, 10), plain);
+        Static(new Vector3(12, 0, 10), wall);
+        var batches = new StaticBatches();
+        batches.Update(statics);
+
+        Assert.Equal(2, batches.Batches.Count);
+        Assert.All(batches.Batches, b => Assert.True(b.Atlas));
+        Assert.Single(batches.Batches, b => b.Material.LampsPerVertex);
+    }
+
+    [Fact]
     public void TheMaterialsTextureScaleAndOffsetGoIntoTheMergedCoordinates()
     {
         var tiled = new Material("tiled") { MainTexture = Texture.Solid(Color.White), MainTextureScale = new Vector2(2, 3), MainTextureOffset = new Vector2(0.5f, 0) };

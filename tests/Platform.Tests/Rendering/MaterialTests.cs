@@ -9,12 +9,13 @@ public class MaterialTests
     public void CloneCopiesEveryPropertyAndThenStandsAlone()
     {
         var tex = Texture.Solid(Color.Red);
-        var a = new Material("Body") { Color = Color.Blue, MainTexture = tex, MainTextureScale = new Vector2(2, 3), Unlit = true };
+        var a = new Material("Body") { Color = Color.Blue, MainTexture = tex, MainTextureScale = new Vector2(2, 3), Unlit = true, LampsPerVertex = true };
         a.SetColor("_Tint", Color.Green);
         var b = a.Clone();
         Assert.Same(tex, b.MainTexture);
         Assert.Equal(new Vector2(2, 3), b.MainTextureScale);
         Assert.True(b.Unlit);
+        Assert.True(b.LampsPerVertex);
         Assert.Equal(Color.Green, b.GetColor("_Tint"));
 
         b.Color = Color.Yellow;

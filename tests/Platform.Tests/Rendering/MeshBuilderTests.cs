@@ -10,6 +10,7 @@ public class MeshBuilderTests
         // name, expected volume, expected bounding-box size
         { "cube", 1f, Vector3.One },
         { "box", 2 * 3 * 4, new Vector3(2, 3, 4) },
+        { "ringed cylinder", MathF.PI * 0.25f * 2f, new Vector3(1, 2, 1) },
         { "sphere", 4f / 3f * MathF.PI, new Vector3(2, 2, 2) },
         { "cylinder", MathF.PI * 0.25f * 2f, new Vector3(1, 2, 1) },
         { "cone", MathF.PI * 0.25f * 3f / 3f, new Vector3(1, 3, 1) },
@@ -23,6 +24,7 @@ public class MeshBuilderTests
         "box" => MeshBuilder.Box(new Vector3(2, 3, 4)),
         "sphere" => MeshBuilder.Sphere(1f, 48, 32),
         "cylinder" => MeshBuilder.Cylinder(0.5f, 2f, 48),
+        "ringed cylinder" => MeshBuilder.Cylinder(0.5f, 2f, 48, capRings: 3),
         "cone" => MeshBuilder.Cone(0.5f, 3f, 48),
         "capsule" => MeshBuilder.Capsule(0.5f, 2f, 48, 32),
         "torus" => MeshBuilder.Torus(1f, 0.2f, 64, 32),
@@ -65,6 +67,7 @@ public class MeshBuilderTests
     [InlineData("torus")]
     [InlineData("plane")]
     [InlineData("quad")]
+    [InlineData("ringed cylinder")]
     public void EveryFaceAgreesWithItsVertexNormals(string name)
     {
         var m = Make(name);
@@ -73,6 +76,22 @@ public class MeshBuilderTests
             int a = m.Triangles[i], b = m.Triangles[i + 1], c = m.Triangles[i + 2];
             var face = Vector3.Cross(m.Vertices[b] - m.Vertices[a], m.Vertices[c] - m.Vertices[a]);
             Assert.True(Vector3.Dot(face, m.Normals[a] + m.Normals[b] + m.Normals[c]) > 0, $"{name}: triangle {i / 3} faces inwards");
+        }
+    }
+
+    [Fact]
+    public void RingedCapsKeepTheFlatMappingOfTheTexture()
+    {
+        var plain = MeshBuilder.Cylinder(2f, 0.2f, 24);
+        var ringed = MeshBuilder.Cylinder(2f, 0.2f, 24, capRings: 3);
+        // Two more rings of two triangles a segment on each cap.
+        Assert.Equal(plain.Triangles.Length + 2 * (2 * 2 * 24) * 3, ringed.Triangles.Length);
+        for (var v = 0; v < ringed.VertexCount; v++)
+        {
+            if (MathF.Abs(ringed.Normals[v].Y) < 0.5f) continue;
+            var p = ringed.Vertices[v];
+            Assert.Equal(0.5f + p.X / 4, ringed.UVs[v].X, 3);
+            Assert.Equal(0.5f - p.Z / 4, ringed.UVs[v].Y, 3);
         }
     }
 

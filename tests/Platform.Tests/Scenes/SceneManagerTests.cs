@@ -35,6 +35,14 @@ public class SceneManagerTests
         protected internal override void OnStart() => Order.Add("start:" + Name);
     }
 
+    private sealed class Counter : Component
+    {
+        public bool Started;
+        public int Updates;
+        protected internal override void OnStart() => Started = true;
+        protected internal override void OnFrame() => Updates++;
+    }
+
     private static TestWorld WithScenes()
     {
         var t = new TestWorld();
@@ -84,6 +92,24 @@ public class SceneManagerTests
         t.RunUntil(() => load.IsDone, "the load finishes");
         Assert.NotNull(t.World.Find("block0"));
         Assert.Equal(1f, load.Progress);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFrameThatActivatesASceneCollectsWhatItsBuildLeft(bool background)
+    {
+        var t = WithScenes();
+        var load = background ? t.World.Scenes.LoadInBackground("01") : t.World.Scenes.LoadNow("01");
+        var collections = 0;
+        for (var frame = 0; frame == 0 || !load.IsDone && frame < 100; frame++)
+        {
+            var before = GC.CollectionCount(1);
+            t.Frames();
+            collections = GC.CollectionCount(1) - before;
+        }
+        Assert.True(load.IsDone);
+        Assert.True(collections >= 2, $"{collections} young collections on the activating frame");
     }
 
     [Fact]
@@ -142,5 +168,26 @@ public class SceneManagerTests
         t.World.Scenes.LoadNow("s");
         t.Frames(1);
         Assert.Equal(new[] { "created:a", "created:b", "start:a", "start:b" }, Starter.Order);
+    }
+
+    [Fact]
+    public void ASceneLoadedInTheBackgroundStartsInTheFrameThatActivatesItAndUpdatesFromTheNext()
+    {
+        var t = WithScenes();
+        t.World.Scenes.Register(new Platform.Scenes.SceneDefinition(4, "counted", Counted));
+        var load = t.World.Scenes.LoadInBackground("counted");
+        t.RunUntil(() => load.IsDone, "the load finishes");
+
+        var counter = t.World.Find("counter")!.GetComponent<Counter>()!;
+        Assert.True(counter.Started, "the new scene's started hooks wait for its first frame");
+        Assert.Equal(0, counter.Updates);
+        t.Frames(1);
+        Assert.Equal(1, counter.Updates);
+
+        static IEnumerable<float> Counted(World w)
+        {
+            w.CreateObject("counter").AddComponent<Counter>();
+            yield return 1f;
+        }
     }
 }
