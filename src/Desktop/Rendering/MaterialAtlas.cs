@@ -127,16 +127,17 @@ internal sealed class MaterialAtlas
         var sy0 = y * t.Height / TileSide;
         var sx1 = Math.Max(sx0 + 1, (x + 1) * t.Width / TileSide);
         var sy1 = Math.Max(sy0 + 1, (y + 1) * t.Height / TileSide);
-        float r = 0, g = 0, b = 0;
+        // Summed as bytes straight from the pixels: a new scene paints dozens of slots in one frame.
+        var pixels = t.Pixels;
+        int r = 0, g = 0, b = 0;
         for (var sy = sy0; sy < sy1; sy++)
-            for (var sx = sx0; sx < sx1; sx++)
+            for (int i = (sy * t.Width + sx0) * 4, end = (sy * t.Width + sx1) * 4; i < end; i += 4)
             {
-                var c = t.GetPixel(sx, sy);
-                r += c.R;
-                g += c.G;
-                b += c.B;
+                r += pixels[i];
+                g += pixels[i + 1];
+                b += pixels[i + 2];
             }
-        var n = (sx1 - sx0) * (sy1 - sy0);
+        var n = 255f * (sx1 - sx0) * (sy1 - sy0);
         return new PColor(r / n, g / n, b / n);
     }
 

@@ -22,7 +22,8 @@ public sealed partial class World
     /// <item>Audio advances with game time.</item>
     /// <item>Drawing: the overlay pass records, then the host's renderer reads the state; logic never draws.</item>
     /// <item>End of frame: destroyed objects and components are removed.</item>
-    /// <item>Scenes: a queued load builds (one chunk for a background load) and, when built, replaces the scene;
+    /// <item>Scenes: a queued load builds (one chunk for a background load, then a frame that collects the
+    /// build's garbage) and, when built, replaces the scene;
     /// the new scene's objects then run their started hooks, so its first frame does not pay for them too.</item>
     /// </list>
     /// </summary>
