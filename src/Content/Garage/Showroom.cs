@@ -56,7 +56,7 @@ internal sealed record Showroom(Transform CarPlace, Turntable Turntable, OrbitCa
         disc.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Cylinder(3.4f, 0.12f, 48, capRings: 2); r.SharedMaterial = new Material("Turntable") { MainTexture = Rays(), Color = new Color(0.9f, 0.9f, 0.92f), LampsPerVertex = true }; });
         var ring = world.CreateObject("Turntable Ring");
         ring.Transform.Position = new Vector3(0, 0.04f, 0);
-        ring.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Torus(3.5f, 0.06f, 64, 8); r.SharedMaterial = strip; r.CastShadows = false; });
+        ring.AddComponent<MeshRenderer>(r => { r.Mesh = MeshBuilder.Torus(3.5f, 0.06f, 48, 6); r.SharedMaterial = strip; r.CastShadows = false; });
         var place = world.CreateObject("createdCarPlace", turntable.Transform);
         place.Transform.LocalPosition = new Vector3(0, 0.12f, 0);
 

@@ -8,8 +8,22 @@ public static class EulerAngles
     private const float Deg = 180f / MathF.PI;
 
     /// <summary>The rotation for Euler <paramref name="degrees"/> (x pitch, y yaw, z roll).</summary>
-    public static Quaternion ToQuaternion(Vector3 degrees) =>
-        Quaternion.CreateFromYawPitchRoll(degrees.Y / Deg, degrees.X / Deg, degrees.Z / Deg);
+    /// <remarks>
+    /// Worked out here with scalar sines, as the runtime's own version, once optimised, compiled its vector
+    /// sine and cosine on the game thread mid-drive (a 5 ms frame, and another for the first large angle).
+    /// </remarks>
+    public static Quaternion ToQuaternion(Vector3 degrees)
+    {
+        float half = 0.5f / Deg;
+        float sp = MathF.Sin(degrees.X * half), cp = MathF.Cos(degrees.X * half);
+        float sy = MathF.Sin(degrees.Y * half), cy = MathF.Cos(degrees.Y * half);
+        float sr = MathF.Sin(degrees.Z * half), cr = MathF.Cos(degrees.Z * half);
+        return new Quaternion(
+            cy * sp * cr + sy * cp * sr,
+            sy * cp * cr - cy * sp * sr,
+            cy * cp * sr - sy * sp * cr,
+            cy * cp * cr + sy * sp * sr);
+    }
 
     /// <summary>Each angle in [0, 360), as editors show them.</summary>
     public static Vector3 FromQuaternion(Quaternion q)

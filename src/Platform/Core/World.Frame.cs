@@ -23,8 +23,8 @@ public sealed partial class World
     /// <item>Drawing: the overlay pass records, then the host's renderer reads the state; logic never draws.</item>
     /// <item>End of frame: destroyed objects and components are removed.</item>
     /// <item>Scenes: a queued load builds (one chunk for a background load, then a frame that collects the
-    /// build's garbage) and, when built, replaces the scene;
-    /// the new scene's objects then run their started hooks, so its first frame does not pay for them too.</item>
+    /// build's garbage) and, when built, replaces the scene; the new scene's objects then run their started
+    /// hooks, so its first frame does not pay for them too, and the garbage of the starts is collected.</item>
     /// </list>
     /// </summary>
     public void RunFrame(float unscaledSeconds)
@@ -52,6 +52,21 @@ public sealed partial class World
 
         RemoveDestroyed();
         if (Scenes.Process()) Lifecycle.RunStarts();
+        if (Scenes.LeftBuildGarbage) CollectBuildGarbage();
+    }
+
+    /// <summary>
+    /// A scene's build leaves its garbage, and the objects it keeps, in the young generations; the first
+    /// collection after it then stopped a frame seconds into play for 5-10 ms. It runs here instead, on the
+    /// frame that loaded the scene (or the first frame, for a scene loaded before it), which is a long one
+    /// anyway. Two young collections move what the scene keeps to the old generation without a full
+    /// collection's cost.
+    /// </summary>
+    private void CollectBuildGarbage()
+    {
+        Scenes.LeftBuildGarbage = false;
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
+        GC.Collect(1, GCCollectionMode.Forced, blocking: true);
     }
 
     /// <summary>Runs <paramref name="count"/> frames of <paramref name="seconds"/> each (headless hosts and tests).</summary>

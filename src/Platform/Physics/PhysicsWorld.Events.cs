@@ -8,13 +8,16 @@ namespace Shahrgard.Platform.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<PhysicsEvent> pending = new();
+    private List<PhysicsEvent> pending = new();
+    private List<PhysicsEvent> sending = new();
     private readonly List<Collider> overlapNow = new();
     private readonly List<IDynamicTreeProxy> candidates = new();
-    private readonly List<PhysicsEvent> newContacts = new();
+    private PhysicsEvent[] newContacts = new PhysicsEvent[16];
+    private int newContactCount;
     private HashSet<(long, long)> touching = new();
     private HashSet<(long, long)> touchingNow = new();
     private readonly HashSet<RigidBody> touchedBodies = new();
+    private readonly Stack<List<Component>> receiverBuffers = new();
 
     /// <summary>Events gathered and not yet sent (for tests and stats).</summary>
     internal int PendingEventCount => pending.Count;
@@ -109,7 +112,7 @@ public sealed partial class PhysicsWorld
     private void DetectCollisions()
     {
         touchingNow.Clear();
-        newContacts.Clear();
+        newContactCount = 0;
         touchedBodies.Clear();
         foreach (ref var cd in native!.RawData.Contacts)
         {
@@ -120,17 +123,34 @@ public sealed partial class PhysicsWorld
             if (b.Host is { } hb) touchedBodies.Add(hb);
             var key = a.PhysicsId < b.PhysicsId ? (a.PhysicsId, b.PhysicsId) : (b.PhysicsId, a.PhysicsId);
             if (!touchingNow.Add(key) || touching.Contains(key)) continue;
-            newContacts.Add(Describe(ref cd, a, b));
+            if (newContactCount == newContacts.Length) Array.Resize(ref newContacts, newContactCount * 2);
+            newContacts[newContactCount++] = Describe(ref cd, a, b);
         }
         (touching, touchingNow) = (touchingNow, touching);
-        if (newContacts.Count == 0) return;
-        newContacts.Sort(static (x, y) =>
+        SortByPair(newContacts, newContactCount);
+        for (var i = 0; i < newContactCount; i++) pending.Add(newContacts[i]);
+    }
+
+    /// <summary>
+    /// Orders new contacts by their pair of ids, whatever order the physics library found them in. Our own
+    /// insertion sort: the library sort over this struct would be compiled mid-game, on the first crash.
+    /// </summary>
+    private static void SortByPair(PhysicsEvent[] events, int count)
+    {
+        for (var i = 1; i < count; i++)
         {
-            var kx = Math.Min(x.A.PhysicsId, x.B.PhysicsId);
-            var ky = Math.Min(y.A.PhysicsId, y.B.PhysicsId);
-            return kx != ky ? kx.CompareTo(ky) : Math.Max(x.A.PhysicsId, x.B.PhysicsId).CompareTo(Math.Max(y.A.PhysicsId, y.B.PhysicsId));
-        });
-        pending.AddRange(newContacts);
+            var e = events[i];
+            var j = i - 1;
+            for (; j >= 0 && ComparePairs(events[j], e) > 0; j--) events[j + 1] = events[j];
+            events[j + 1] = e;
+        }
+    }
+
+    private static int ComparePairs(in PhysicsEvent x, in PhysicsEvent y)
+    {
+        var kx = Math.Min(x.A.PhysicsId, x.B.PhysicsId);
+        var ky = Math.Min(y.A.PhysicsId, y.B.PhysicsId);
+        return kx != ky ? kx.CompareTo(ky) : Math.Max(x.A.PhysicsId, x.B.PhysicsId).CompareTo(Math.Max(y.A.PhysicsId, y.B.PhysicsId));
     }
 
     private static PhysicsEvent Describe(ref ContactData cd, Collider a, Collider b)
@@ -164,29 +184,37 @@ public sealed partial class PhysicsWorld
     {
         if (pending.Count == 0) return;
         // Events raised while sending (a collider hidden by a callback) wait for the next step.
-        var batch = pending.ToArray();
-        pending.Clear();
-        foreach (var e in batch)
+        (pending, sending) = (sending, pending);
+        try
         {
-            switch (e.Kind)
-            {
-                case PhysicsEventKind.TriggerEnter:
-                    Send(e.A, e.B, "OnTriggerEnter", static (c, o) => c.OnTriggerEnter(o));
-                    Send(e.B, e.A, "OnTriggerEnter", static (c, o) => c.OnTriggerEnter(o));
-                    break;
-                case PhysicsEventKind.TriggerStay:
-                    Send(e.A, e.B, "OnTriggerStay", static (c, o) => c.OnTriggerStay(o));
-                    Send(e.B, e.A, "OnTriggerStay", static (c, o) => c.OnTriggerStay(o));
-                    break;
-                case PhysicsEventKind.TriggerLeave:
-                    Send(e.A, e.B, "OnTriggerLeave", static (c, o) => c.OnTriggerLeave(o));
-                    Send(e.B, e.A, "OnTriggerLeave", static (c, o) => c.OnTriggerLeave(o));
-                    break;
-                case PhysicsEventKind.Collision:
-                    SendCollision(e.A, new Collision(e.B, e.Point, -e.Normal, e.RelativeVelocity));
-                    SendCollision(e.B, new Collision(e.A, e.Point, e.Normal, -e.RelativeVelocity));
-                    break;
-            }
+            for (var i = 0; i < sending.Count; i++) Send(sending[i]);
+        }
+        finally
+        {
+            sending.Clear();
+        }
+    }
+
+    private void Send(in PhysicsEvent e)
+    {
+        switch (e.Kind)
+        {
+            case PhysicsEventKind.TriggerEnter:
+                Send(e.A, e.B, "OnTriggerEnter", static (c, o) => c.OnTriggerEnter(o));
+                Send(e.B, e.A, "OnTriggerEnter", static (c, o) => c.OnTriggerEnter(o));
+                break;
+            case PhysicsEventKind.TriggerStay:
+                Send(e.A, e.B, "OnTriggerStay", static (c, o) => c.OnTriggerStay(o));
+                Send(e.B, e.A, "OnTriggerStay", static (c, o) => c.OnTriggerStay(o));
+                break;
+            case PhysicsEventKind.TriggerLeave:
+                Send(e.A, e.B, "OnTriggerLeave", static (c, o) => c.OnTriggerLeave(o));
+                Send(e.B, e.A, "OnTriggerLeave", static (c, o) => c.OnTriggerLeave(o));
+                break;
+            case PhysicsEventKind.Collision:
+                SendCollision(e.A, new Collision(e.B, e.Point, -e.Normal, e.RelativeVelocity));
+                SendCollision(e.B, new Collision(e.A, e.Point, e.Normal, -e.RelativeVelocity));
+                break;
         }
     }
 
@@ -209,8 +237,18 @@ public sealed partial class PhysicsWorld
 
     private void SendTo<T>(SceneObject target, string hook, T argument, Action<Component, T> call)
     {
-        foreach (var c in target.Components.ToArray())
-            world.Lifecycle.Dispatch(c, hook, argument, call);
+        // A copy, as a callback may add or remove components; copies are reused, a nested send takes its own.
+        var receivers = receiverBuffers.Count > 0 ? receiverBuffers.Pop() : new List<Component>();
+        receivers.AddRange(target.Components);
+        try
+        {
+            foreach (var c in receivers) world.Lifecycle.Dispatch(c, hook, argument, call);
+        }
+        finally
+        {
+            receivers.Clear();
+            receiverBuffers.Push(receivers);
+        }
     }
 
     private static int ById(Collider x, Collider y) => x.PhysicsId.CompareTo(y.PhysicsId);

@@ -33,6 +33,9 @@ public sealed class SceneManager
     /// <summary>Objects that survive every load.</summary>
     public Scene KeptAlive { get; }
 
+    /// <summary>A scene was activated since the last frame ended: its build's garbage is still to collect.</summary>
+    internal bool LeftBuildGarbage { get; set; }
+
     /// <summary>Loaded scenes: the active one (and any still-activated older one), not the kept-alive scene.</summary>
     internal List<Scene> Loaded { get; } = new();
 
@@ -190,6 +193,7 @@ public sealed class SceneManager
         Loaded.Add(scene);
         ActiveScene = scene;
         scene.IsActivated = true;
+        LeftBuildGarbage = true;
         world.ShowScene(scene);
         load.Scene = scene;
         load.Progress = 1f;

@@ -94,6 +94,24 @@ public class SceneManagerTests
         Assert.Equal(1f, load.Progress);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheFrameThatActivatesASceneCollectsWhatItsBuildLeft(bool background)
+    {
+        var t = WithScenes();
+        var load = background ? t.World.Scenes.LoadInBackground("01") : t.World.Scenes.LoadNow("01");
+        var collections = 0;
+        for (var frame = 0; frame == 0 || !load.IsDone && frame < 100; frame++)
+        {
+            var before = GC.CollectionCount(1);
+            t.Frames();
+            collections = GC.CollectionCount(1) - before;
+        }
+        Assert.True(load.IsDone);
+        Assert.True(collections >= 2, $"{collections} young collections on the activating frame");
+    }
+
     [Fact]
     public void ARebuiltSceneGetsTheSameInstanceIds()
     {
