@@ -47,7 +47,7 @@ public sealed class SceneObject
             if (World.Tags.IsDefined(value))
             {
                 tag = value;
-                World.Lookups.Invalidate();
+                World.Lookups.ObjectsChanged();
             }
             else World.Log.Error($"Tag \"{value}\" is not defined; \"{Name}\" keeps \"{tag}\".", this);
         }

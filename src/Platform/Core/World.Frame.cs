@@ -22,9 +22,9 @@ public sealed partial class World
     /// <item>Audio advances with game time.</item>
     /// <item>Drawing: the overlay pass records, then the host's renderer reads the state; logic never draws.</item>
     /// <item>End of frame: destroyed objects and components are removed.</item>
-    /// <item>Scenes: a queued load builds (one chunk for a background load) and, when built, replaces the scene;
-    /// the new scene's objects then run their started hooks, so its first frame does not pay for them too, and
-    /// the garbage of the build and the starts is collected.</item>
+    /// <item>Scenes: a queued load builds (one chunk for a background load, then a frame that collects the
+    /// build's garbage) and, when built, replaces the scene; the new scene's objects then run their started
+    /// hooks, so its first frame does not pay for them too, and the garbage of the starts is collected.</item>
     /// </list>
     /// </summary>
     public void RunFrame(float unscaledSeconds)

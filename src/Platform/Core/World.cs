@@ -255,7 +255,7 @@ public sealed partial class World
 
     internal void OnComponentAdded(Component c)
     {
-        Lookups.Invalidate();
+        Lookups.ComponentChanged(c);
         Lifecycle.OnAdded(c);
     }
 
@@ -283,7 +283,7 @@ public sealed partial class World
         while (!liveIds.Add(id)) id = scene.TakeInstanceId();
         var o = new SceneObject(this, name, id, scene) { Suspended = suspended, RegistryIndex = objects.Count };
         objects.Add(o);
-        Lookups.Invalidate();
+        Lookups.ObjectsChanged();
         if (parent is not null) o.Transform.SetParent(parent, keepWorldPose: false);
         o.RefreshActive();
         return o;
@@ -313,7 +313,9 @@ public sealed partial class World
         foreach (var o in tree)
             foreach (var c in o.Components) Lifecycle.OnDestroyed(c);
         root.Transform.Parent?.DetachChild(root.Transform);
-        Lookups.Invalidate();
+        Lookups.ObjectsChanged();
+        foreach (var o in tree)
+            foreach (var c in o.Components) Lookups.ComponentChanged(c);
         foreach (var o in tree)
         {
             o.MarkDead();
@@ -342,7 +344,7 @@ public sealed partial class World
                 if (c.IsDestroyed) continue;
                 Lifecycle.OnDestroyed(c);
                 c.SceneObject.RemoveComponent(c);
-                Lookups.Invalidate();
+                Lookups.ComponentChanged(c);
             }
             var objs = pendingDestroy.ToArray();
             pendingDestroy.Clear();

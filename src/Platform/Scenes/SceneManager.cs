@@ -5,8 +5,9 @@ namespace Shahrgard.Platform.Scenes;
 /// <summary>
 /// Registered scenes and loading. A load, at once or in the background, is worked on in the scene phase at
 /// the end of a frame, never in the middle of one: at once builds and activates in that frame's scene phase,
-/// in the background builds one chunk a frame. Activation destroys the objects of the old scene (kept-alive
-/// ones stay), shows the new scene's objects, and makes it the active scene.
+/// in the background builds one chunk a frame, collects garbage once built and activates the frame after.
+/// Activation destroys the objects of the old scene (kept-alive ones stay), shows the new scene's objects,
+/// and makes it the active scene.
 /// </summary>
 public sealed class SceneManager
 {
@@ -132,7 +133,14 @@ public sealed class SceneManager
             bool more;
             try { more = load.Steps!.MoveNext(); }
             finally { building = null; }
-            if (!more) { load.Built = true; break; }
+            if (!more)
+            {
+                load.Built = true;
+                if (!load.IsBackground) break;
+                // The build's garbage goes now, in a frame of its own, not in the new scene's first frames.
+                GC.Collect();
+                return;
+            }
             load.Progress = 0.9f * Math.Clamp(load.Steps!.Current, 0f, 1f);
             if (load.IsBackground) return;
         }

@@ -98,11 +98,13 @@ public class SceneObjectTests
         late.Tag = "Player";
         Assert.Same(late, t.World.FindWithTag("Player"));
         Assert.Null(t.World.FindFirst<Marker>());
+        Assert.DoesNotContain(t.World.FindAll<Component>(), c => c is Marker);
 
         early.Tag = "Player"; // re-tagged after the first lookup
         var marker = late.AddComponent<Marker>();
         Assert.Same(early, t.World.FindWithTag("Player"));
         Assert.Same(marker, t.World.FindFirst<Marker>());
+        Assert.Contains(marker, t.World.FindAll<Component>()); // a lookup by a base type sees it too
 
         var second = early.AddComponent<Marker>();
         Assert.Equal(new[] { second, marker }, t.World.FindAll<Marker>()); // creation order of the objects
@@ -110,6 +112,7 @@ public class SceneObjectTests
         t.World.Destroy(late);
         t.Frames(1);
         Assert.Empty(t.World.FindAll<Marker>());
+        Assert.DoesNotContain(t.World.FindAll<Component>(), c => c is Marker);
         Assert.Same(early, t.World.FindWithTag("Player"));
         Assert.Single(t.World.FindAllWithTag("Player"));
     }

@@ -171,12 +171,18 @@ public class SceneManagerTests
     }
 
     [Fact]
-    public void ASceneLoadedInTheBackgroundStartsInTheFrameThatActivatesItAndUpdatesFromTheNext()
+    public void ASceneLoadedInTheBackgroundIsCollectedAfterThenStartsInTheFrameThatActivatesItAndUpdatesFromTheNext()
     {
         var t = WithScenes();
         t.World.Scenes.Register(new Platform.Scenes.SceneDefinition(4, "counted", Counted));
         var load = t.World.Scenes.LoadInBackground("counted");
-        t.RunUntil(() => load.IsDone, "the load finishes");
+        t.Frames(1); // builds the only chunk
+        var collections = GC.CollectionCount(2);
+        t.Frames(1); // the builder ends
+        Assert.False(load.IsDone, "the frame the build ends in also activates the scene");
+        Assert.True(GC.CollectionCount(2) > collections, "the build's garbage is left for the new scene's first frames");
+        t.Frames(1);
+        Assert.True(load.IsDone);
 
         var counter = t.World.Find("counter")!.GetComponent<Counter>()!;
         Assert.True(counter.Started, "the new scene's started hooks wait for its first frame");

@@ -37,6 +37,8 @@ public sealed class CityTraffic : Component
     private readonly List<(Vector3 Position, float HalfLength, float HalfWidth)> others = new();
     private readonly Dictionary<(int, int), TurnPath> turns = new();
     private readonly List<Lane> nearby = new();
+    // The lanes near the focus they were found for: cars recycled in one frame share the search over every lane.
+    private (Vector3 Focus, RoadNetwork Network, float Radius)? nearbyFor;
     private readonly Dictionary<(int, int), List<TrafficVehicle>> grid = new();
     private bool parity;
     private Random rng = new(5);
@@ -296,11 +298,13 @@ public sealed class CityTraffic : Component
         else if (solid && distanceSquared > (SolidRadius + 20f) * (SolidRadius + 20f)) v.Body.Enabled = v.Collider.Enabled = false;
     }
 
+    private static readonly string[] OtherTags = { SceneContract.Tags.Player, SceneContract.Tags.Police };
+
     /// <summary>What else is on the road: the player's car or the character, and the police.</summary>
     private void GatherOthers()
     {
         others.Clear();
-        foreach (var tag in new[] { SceneContract.Tags.Player, SceneContract.Tags.Police })
+        foreach (var tag in OtherTags)
             foreach (var o in World.FindAllWithTag(tag))
                 others.Add((o.Transform.Position, 2.4f, 1f));
     }
@@ -316,10 +320,15 @@ public sealed class CityTraffic : Component
     /// </summary>
     private void Place(TrafficVehicle v, Vector3 focus, bool initial)
     {
-        nearby.Clear();
-        foreach (var l in Network!.Lanes)
-            if (DistanceToLane(l, focus) < SpawnRadius) nearby.Add(l);
-        var lanes = nearby.Count > 0 ? nearby : Network.Lanes;
+        var network = Network!;
+        if (nearbyFor != (focus, network, SpawnRadius))
+        {
+            nearby.Clear();
+            foreach (var l in network.Lanes)
+                if (DistanceToLane(l, focus) < SpawnRadius) nearby.Add(l);
+            nearbyFor = (focus, network, SpawnRadius);
+        }
+        var lanes = nearby.Count > 0 ? nearby : network.Lanes;
         var camera = Camera.Main(World)?.Transform;
         (Lane Lane, float S)? fallback = null;
         for (var attempt = 0; attempt < 40; attempt++)
@@ -329,7 +338,7 @@ public sealed class CityTraffic : Component
             var p = lane.At(s);
             var d = Vector3.Distance(p, focus);
             if (d > SpawnRadius || d < (initial ? 20f : MinSpawnDistance)) continue;
-            if (Vehicles.Any(o => o != v && o.Lane is not null && Vector3.DistanceSquared(o.Position, p) < 14f * 14f)) continue;
+            if (!ClearOfOtherCars(v, p)) continue;
             fallback ??= (lane, s);
             if (!initial && camera is not null && Vector3.Dot(camera.Forward, Vector3.Normalize(p - camera.Position)) > 0.4f) continue;
             fallback = (lane, s);
@@ -337,6 +346,13 @@ public sealed class CityTraffic : Component
         }
         var (at, distance) = fallback ?? (lanes[rng.Next(lanes.Count)], 0f);
         Put(v, at, distance, initial ? v.Cruise * 0.5f : v.Cruise);
+    }
+
+    private bool ClearOfOtherCars(TrafficVehicle v, Vector3 p)
+    {
+        foreach (var o in Vehicles)
+            if (o != v && o.Lane is not null && Vector3.DistanceSquared(o.Position, p) < 14f * 14f) return false;
+        return true;
     }
 
     private static float DistanceToLane(Lane l, Vector3 p) => Vector3.Distance(l.At(Math.Clamp(Vector3.Dot(p - l.Start, l.Direction), 0, l.Length)), p);
