@@ -29,7 +29,7 @@ internal sealed class FacingRuns
     }
 
     /// <summary>Faces that look away are sent anyway when fewer indices than this lie between two runs.</summary>
-    public const int SmallestGap = 3 * 96;
+    public const int SmallestGap = 3 * 1024;
 
     /// <summary>At most this many runs come out of <see cref="Visible"/>.</summary>
     public const int MaxRuns = 3;
