@@ -55,35 +55,18 @@ internal sealed class MaterialAtlas
     /// <summary>The slot of a material, painting it in on first use; -1 when the atlas is full.</summary>
     public int SlotOf(Material m)
     {
-        Add(new[] { m });
-        return slots.GetValueOrDefault(m, -1);
-    }
-
-    /// <summary>
-    /// Gives a slot to each of <paramref name="materials"/> that has none, while slots last, and paints them side
-    /// by side on the thread pool: a new scene's first cell brings dozens at once.
-    /// </summary>
-    public void Add(IEnumerable<Material> materials)
-    {
-        var paints = new List<(Texture Atlas, int Slot, Texture? Source, PColor Tint)>();
-        foreach (var m in materials)
-        {
-            if (slots.ContainsKey(m)) continue;
-            int slot;
-            if (free.Count > 0) slot = free.Pop();
-            else if (nextSlot < SlotsPerSide * SlotsPerSide) slot = nextSlot++;
-            else break;
-            slots[m] = slot;
-            paints.Add((Colors, slot, m.MainTexture, m.Color));
-            var emits = m.EmissionColor.R > 0 || m.EmissionColor.G > 0 || m.EmissionColor.B > 0;
-            // Only a slot that glows, or glowed for the material before, changes the emission picture.
-            var glowed = glowing.Remove(slot);
-            if (emits) glowing.Add(slot);
-            if (emits || glowed) paints.Add((Emission, slot, emits ? m.EmissionMap : null, emits ? m.EmissionColor : PColor.Black));
-        }
-        // Each paint writes its own slot's pixels and nothing else; the pictures learn what changed afterwards.
-        Parallel.ForEach(paints, p => Paint(p.Atlas, p.Slot, p.Source, p.Tint));
-        foreach (var p in paints) p.Atlas.Apply(new PixelRect(p.Slot % SlotsPerSide * SlotSide, p.Slot / SlotsPerSide * SlotSide, SlotSide, SlotSide));
+        if (slots.TryGetValue(m, out var slot)) return slot;
+        if (free.Count > 0) slot = free.Pop();
+        else if (nextSlot < SlotsPerSide * SlotsPerSide) slot = nextSlot++;
+        else return -1;
+        slots[m] = slot;
+        Paint(Colors, slot, m.MainTexture, m.Color);
+        var emits = m.EmissionColor.R > 0 || m.EmissionColor.G > 0 || m.EmissionColor.B > 0;
+        // Only a slot that glows, or glowed for the material before, changes the emission picture.
+        var glowed = glowing.Remove(slot);
+        if (emits) glowing.Add(slot);
+        if (emits || glowed) Paint(Emission, slot, emits ? m.EmissionMap : null, emits ? m.EmissionColor : PColor.Black);
+        return slot;
     }
 
     /// <summary>Gives back the slots of every material not in <paramref name="used"/> (a new scene's materials take them).</summary>
@@ -133,6 +116,8 @@ internal sealed class MaterialAtlas
             Buffer.BlockCopy(tile, row, pixels, at + pad * 4, TileSide * 4);
             Buffer.BlockCopy(tile, row, pixels, at + (pad + TileSide) * 4, pad * 4);
         }
+        // Only this slot changed: a renderer that has the atlas sends it alone.
+        atlas.Apply(new PixelRect(x0, y0, SlotSide, SlotSide));
     }
 
     /// <summary>The source's colour over the area one tile pixel covers (a box average when shrinking).</summary>

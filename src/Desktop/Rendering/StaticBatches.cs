@@ -169,7 +169,6 @@ internal sealed class StaticBatches
     private void Merge(List<(MeshRenderer Renderer, Material Material)> statics, Cell cell)
     {
         var groups = new Dictionary<BatchKey, List<(Mesh Mesh, Matrix4x4 Matrix, Material Material, int Slot)>>();
-        Atlas.Add(statics.Where(s => MaterialAtlas.Accepts(s.Material, s.Renderer.Mesh!)).Select(s => s.Material));
         foreach (var (r, m) in statics)
         {
             var slot = MaterialAtlas.Accepts(m, r.Mesh!) ? Atlas.SlotOf(m) : -1;

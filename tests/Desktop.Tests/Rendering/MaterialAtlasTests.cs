@@ -90,26 +90,4 @@ public class MaterialAtlasTests
         Assert.True(atlas.SlotOf(new Material("night facade")) >= 0);
         Assert.NotEqual(atlas.SlotOf(kept), atlas.SlotOf(new Material("another")));
     }
-
-    [Fact]
-    public void MaterialsAddedTogetherArePaintedAsOneByOneAndTheFullAtlasStopsThem()
-    {
-        var random = new Random(7);
-        var materials = Enumerable.Range(0, MaterialAtlas.SlotsPerSide * MaterialAtlas.SlotsPerSide + 3).Select(i =>
-        {
-            var t = new Texture(16 + i % 5, 16, $"t{i}");
-            random.NextBytes(t.Pixels);
-            return new Material($"m{i}") { MainTexture = t, Color = new Color(1, 0.5f, 0.25f), EmissionColor = i % 3 == 0 ? new Color(0, 1, 0) : Color.Black };
-        }).ToList();
-        var oneByOne = new MaterialAtlas();
-        var together = new MaterialAtlas();
-        var slots = materials.Select(oneByOne.SlotOf).ToList();
-
-        together.Add(materials.Concat(materials.Take(4)));
-
-        Assert.Equal(slots, materials.Select(together.SlotOf));
-        Assert.Equal(-1, slots[^1]);
-        Assert.Equal(oneByOne.Colors.Pixels, together.Colors.Pixels);
-        Assert.Equal(oneByOne.Emission.Pixels, together.Emission.Pixels);
-    }
 }
