@@ -49,7 +49,4 @@ internal sealed class DrawGroup
 
     /// <summary>A merged batch drawn from the material atlas.</summary>
     public bool Atlas;
-
-    /// <summary>Where a merged batch's faces that look each way lie, so the draw can leave out those facing away.</summary>
-    public FacingRuns? Facing;
 }

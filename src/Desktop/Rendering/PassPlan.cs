@@ -155,7 +155,6 @@ internal sealed class PassPlan
         g.Lamps = lamps;
         g.ReceiveShadows = it.ReceiveShadows;
         g.Atlas = it.Atlas;
-        g.Facing = it.Facing;
         g.Nearest = float.MaxValue;
         g.BoundsMin = new Vector3(float.MaxValue);
         g.BoundsMax = new Vector3(float.MinValue);

@@ -205,7 +205,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (pass.FogDensity > 0) features |= ShadingFeatures.Fog;
         if (!g.Quality.PixelLighting) features |= ShadingFeatures.PerVertex;
         passFeatures = features;
-        passEye = cam.Orthographic ? null : cam.Transform.Position;
         passStamp++;
         program = null;
         texturesBound = null;
@@ -239,9 +238,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private ShadingFeatures passFeatures;
 
-    // Where this pass looks from; none for an orthographic view, whose faces all look one way wherever it stands.
-    private Vector3? passEye;
-
     private static Vector3 Scaled(PColor c, float k) => new Vector3(c.R, c.G, c.B) * k;
 
     private void Draw(DrawGroup grp)
@@ -268,32 +264,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if ((features & ShadingFeatures.LampList) != 0) SetLampList(grp, listed);
         BindMaterial(grp.Material);
         if (grp.Mirrored) Mirror(true);
-        if (grp.Facing is { } facing && grp.Instances.Count == 1) DrawFacing(grp, facing);
-        else DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
+        DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
         if (grp.Mirrored) Mirror(false);
-    }
-
-    /// <summary>Draws the runs of a merged batch's faces that may look towards this pass's eye.</summary>
-    private void DrawFacing(DrawGroup grp, FacingRuns facing)
-    {
-        if (!gpu.TryMesh(grp.Mesh, out var g)) return;
-        // A mesh split into parts has its own triangle order in each; draw it whole.
-        if (g.Parts.Count != 1 || grp.Mirrored)
-        {
-            DrawGpuMesh(g, grp.First, 1);
-            return;
-        }
-        Span<(int First, int Count)> runs = stackalloc (int, int)[FacingRuns.MaxRuns];
-        var n = facing.Visible(passEye, runs);
-        if (n == 0) return;
-        Rlgl.EnableVertexArray(g.Parts[0].Vao);
-        instances.Bind(grp.First);
-        for (var i = 0; i < n; i++)
-        {
-            Rlgl.DrawVertexArrayElementsInstanced(runs[i].First, runs[i].Count, null, 1);
-            DrawCalls++;
-            Triangles += runs[i].Count / 3;
-        }
     }
 
     /// <summary>Draws each stand-in of <see cref="PictureWarmup"/> once, through a zero transform, with this pass's state.</summary>

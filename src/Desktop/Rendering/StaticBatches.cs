@@ -185,18 +185,15 @@ internal sealed class StaticBatches
             // is dropped before it is shaded.
             parts.Sort((a, b) => Height(b.Mesh, b.Matrix).CompareTo(Height(a.Mesh, a.Matrix)));
             var mesh = MeshBuilder.Merge(parts.Select(p => (p.Mesh, p.Matrix)), "Static " + (key.Material?.Name ?? "atlas"));
-            if (key.Material is null) ToSlots(mesh, parts);
-            var facing = FacingRuns.Lay(mesh);
             if (key.Material is { } own)
             {
-                cell.Batches.Add(new RenderItem(mesh, own, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, key.Layer, key.Casts, key.Receives,
-                    Facing: facing));
+                cell.Batches.Add(new RenderItem(mesh, own, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, key.Layer, key.Casts, key.Receives));
                 continue;
             }
+            ToSlots(mesh, parts);
             if (!atlasMaterials.TryGetValue((key.Unlit, key.Glows, key.LampsPerVertex), out var material))
                 atlasMaterials[(key.Unlit, key.Glows, key.LampsPerVertex)] = material = AtlasMaterial(Atlas, key.Unlit, key.Glows, key.LampsPerVertex);
-            cell.Batches.Add(new RenderItem(mesh, material, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, key.Layer, key.Casts, key.Receives,
-                Atlas: true, Facing: facing));
+            cell.Batches.Add(new RenderItem(mesh, material, Matrix4x4.Identity, mesh.BoundsCenter, mesh.BoundsRadius, key.Layer, key.Casts, key.Receives, Atlas: true));
         }
         var casting = statics.Where(s => s.Renderer.CastShadows && !s.Material.Transparent).Select(s => (s.Renderer.Mesh!, s.Renderer.Transform.WorldMatrix));
         foreach (var mesh in ShadowCasters.Cut(casting))
