@@ -76,16 +76,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         shadowsOn = false;
         globalTextures.Clear();
-        var shadowAfterView = false;
         if (g.Shadows && sun is { Shadows: true } && main is not null && g.ShadowDistance > 0 && IsShadowMapRead(sun)
             && shadow.Ensure((int)g.ShadowResolution, largestShadowMap))
         {
             var radius = g.ShadowDistance / 2;
             shadow.Aim(sun.Transform.Forward, main.Transform.Position + main.Transform.Forward * radius, radius);
-            // Where the view reads last frame's map, this frame's casters are sent once the view is handed over,
-            // while the rasteriser draws it.
-            shadowAfterView = shadow.DrawsAfterView;
-            if (!shadowAfterView) DrawShadowCasters();
+            DrawShadowCasters();
             foreach (var commands in sun.CommandListsAt(LightEvent.AfterShadowMap))
                 foreach (var name in commands.GlobalTexturesFromCurrentTarget) globalTextures[name] = shadow.SampledTexture;
             shadowsOn = globalTextures.ContainsKey(LitShader.ShadowMapName);
@@ -113,11 +109,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         else
         {
             foreach (var cam in screenCams) Pass(world, cam, sun, screenWidth, screenHeight);
-        }
-        if (shadowAfterView)
-        {
-            DrawShadowCasters();
-            Rlgl.Viewport(0, 0, screenWidth, screenHeight);
         }
 
         // Pictures for the UI (maps, camera views) go after the 3D view: it is handed over by then, so a software

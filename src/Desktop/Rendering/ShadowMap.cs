@@ -8,7 +8,7 @@ namespace Shahrgard.Desktop.Rendering;
 /// looks at, snapped to whole texels so shadows do not shimmer as the camera moves.
 /// A software rasteriser must finish drawing a map before any pixel can read it, which would stop every frame
 /// half-way; there the map is kept in two pictures that take turns, and each frame reads the one drawn the
-/// frame before (it is finished by then) while the new one is drawn after the 3D view is handed over.
+/// frame before (it is finished by then) while the new one is drawn alongside the rest.
 /// </summary>
 internal sealed class ShadowMap : IDisposable
 {
@@ -45,17 +45,20 @@ internal sealed class ShadowMap : IDisposable
     /// <summary>The same volume with System.Numerics' depth range, for culling casters.</summary>
     public Matrix4x4 CullViewProj { get; private set; }
 
-    /// <summary>The map the lit passes read: the one drawn last.</summary>
-    public uint SampledTexture => buffers[drawing].Depth;
+    /// <summary>The map the lit passes read this frame: last frame's when the maps alternate, else this frame's.</summary>
+    public uint SampledTexture => Sampled.Depth;
 
     /// <summary>The view the sampled map was drawn from.</summary>
-    public Matrix4x4 SampledViewProj => buffers[drawing].ViewProj;
+    public Matrix4x4 SampledViewProj => Sampled.ViewProj;
 
-    /// <summary>
-    /// The maps alternate and one is drawn: this frame's can be drawn after the lit passes, which read the one drawn
-    /// last (else it has to come first, and they read it).
-    /// </summary>
-    public bool DrawsAfterView => buffers.Length > 1 && buffers[drawing].Drawn;
+    private Buffer Sampled
+    {
+        get
+        {
+            var previous = buffers[(drawing + 1) % buffers.Length];
+            return previous.Drawn ? previous : buffers[drawing];
+        }
+    }
 
     public bool Ensure(int size, int largest = MaxSide)
     {
