@@ -14,7 +14,8 @@ namespace Shahrgard.Desktop.Hosting;
 /// <summary>
 /// Runs the game in a native window: 1280 x 720 to start, resizable, F11 for full screen, "Shahrgard" in the
 /// title bar; closing the window ends the game cleanly. Each frame: feed input, run the world's frame (whose
-/// drawing phase draws the cameras, the UI and the overlay), then wait for the frame-rate cap.
+/// drawing phase shows the last frame's picture, then draws the cameras, the UI and the overlay), then wait for
+/// the frame-rate cap.
 /// </summary>
 public static class WindowHost
 {
@@ -104,6 +105,7 @@ public static class WindowHost
         private readonly List<Task<string?>> shotWrites = new();
         private bool captured;
         private bool vsync;
+        private bool picturePending;
 
         public WindowSession(
             World world, Options options, FrameStats stats, (string Path, byte[] Data, TrueTypeCoverage Coverage) fontFile,
@@ -136,6 +138,7 @@ public static class WindowHost
                 var dt = (float)(start - last);
                 last = start;
                 stats.BeginFrame();
+                Raylib.PollInputEvents();
                 SyncWindow();
                 input.Feed(world.Input);
                 frame++;
@@ -147,6 +150,9 @@ public static class WindowHost
                 world.RunFrame(frameSeconds);
                 audio.Update(world);
                 audioOut?.Update(world, frameSeconds);
+                // Within the cap there is time to spare: show the picture now rather than after the wait (the
+                // frame's figure counts it).
+                if (LeavesTime(start)) ShowPending();
                 var g = world.Graphics;
                 stats.Section = $"quality level {g.QualityLevel}, 3D view at {g.RenderScale * 100:0}%";
                 stats.EndFrame();
@@ -167,6 +173,7 @@ public static class WindowHost
                 RequestCapture(options.ScreenshotPath);
                 Draw(world);
             }
+            ShowPending();
             world.Renderer = null;
             var shotError = FinishShots();
             if (script?.Error is { } scriptError)
@@ -217,6 +224,13 @@ public static class WindowHost
             }
         }
 
+        /// <summary>Whether the frame started at <paramref name="frameStart"/> ends before the frame-rate cap asks.</summary>
+        private bool LeavesTime(double frameStart)
+        {
+            var fps = world.Time.TargetFrameRate;
+            return fps > 0 && clock.Elapsed.TotalSeconds - frameStart < 1.0 / fps;
+        }
+
         /// <summary>Waits out the rest of the frame when the world asks for a frame-rate cap.</summary>
         private void Pace(double frameStart)
         {
@@ -226,9 +240,13 @@ public static class WindowHost
             if (remaining > 0) Raylib.WaitTime(remaining);
         }
 
-        /// <summary>The world's drawing phase: cameras, UI, overlay, then the picture goes to the screen.</summary>
+        /// <summary>
+        /// The world's drawing phase: the last frame's picture goes to the screen, then this frame's cameras, UI
+        /// and overlay are drawn and handed to the driver, to be shown at the next frame's drawing.
+        /// </summary>
         private void Draw(World w)
         {
+            ShowPending();
             gpu.BeginFrame();
             Raylib.BeginDrawing();
             try
@@ -244,8 +262,20 @@ public static class WindowHost
             }
             finally
             {
-                Raylib.EndDrawing();
+                // Handed over, not shown: a software rasteriser finishes the picture while the next frame's
+                // logic runs, instead of this thread waiting for it here.
+                Rlgl.DrawRenderBatchActive();
+                GlDirect.Flush();
+                picturePending = true;
             }
+        }
+
+        /// <summary>Shows the picture handed over last, if there is one.</summary>
+        private void ShowPending()
+        {
+            if (!picturePending) return;
+            picturePending = false;
+            Raylib.SwapScreenBuffer();
         }
 
         /// <summary>

@@ -29,6 +29,7 @@ internal static unsafe class GlDirect
     private static readonly delegate* unmanaged<uint, byte*> getString;
     private static readonly delegate* unmanaged<uint, uint, int, void> texParameteri;
     private static readonly delegate* unmanaged<uint, uint, float*, void> texParameterfv;
+    private static readonly delegate* unmanaged<void> flush;
     private static readonly delegate* unmanaged<uint, uint, void> bindTexture;
     private static readonly delegate* unmanaged<uint, int, void> pixelStorei;
     private static readonly delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void> texSubImage2D;
@@ -41,6 +42,7 @@ internal static unsafe class GlDirect
             if (NativeLibrary.TryGetExport(lib, "glGetString", out var gs)) getString = (delegate* unmanaged<uint, byte*>)gs;
             if (NativeLibrary.TryGetExport(lib, "glTexParameteri", out var tp)) texParameteri = (delegate* unmanaged<uint, uint, int, void>)tp;
             if (NativeLibrary.TryGetExport(lib, "glTexParameterfv", out var tf)) texParameterfv = (delegate* unmanaged<uint, uint, float*, void>)tf;
+            if (NativeLibrary.TryGetExport(lib, "glFlush", out var fl)) flush = (delegate* unmanaged<void>)fl;
             if (NativeLibrary.TryGetExport(lib, "glBindTexture", out var bt)) bindTexture = (delegate* unmanaged<uint, uint, void>)bt;
             if (NativeLibrary.TryGetExport(lib, "glPixelStorei", out var ps)) pixelStorei = (delegate* unmanaged<uint, int, void>)ps;
             if (NativeLibrary.TryGetExport(lib, "glTexSubImage2D", out var ts)) texSubImage2D = (delegate* unmanaged<uint, int, int, int, int, int, uint, uint, void*, void>)ts;
@@ -50,6 +52,12 @@ internal static unsafe class GlDirect
 
     /// <summary>Whether the calls below reach the driver.</summary>
     public static bool Available => getString != null && texParameteri != null && texParameterfv != null;
+
+    /// <summary>Sends what has been drawn to the driver without waiting for it (nothing when glFlush is missing).</summary>
+    public static void Flush()
+    {
+        if (flush != null) flush();
+    }
 
     /// <summary>The GL renderer string of the current context ("llvmpipe (LLVM 15.0.6, 256 bits)"), or "unknown".</summary>
     public static string RendererName()
