@@ -152,7 +152,7 @@ public static class WindowHost
                 audioOut?.Update(world, frameSeconds);
                 // Within the cap there is time to spare: show the picture now rather than after the wait (the
                 // frame's figure counts it).
-                if (LeavesTime(start)) ShowPending();
+                if (TimeLeft(start) > 0) ShowPending();
                 var g = world.Graphics;
                 stats.Section = $"quality level {g.QualityLevel}, 3D view at {g.RenderScale * 100:0}%";
                 stats.EndFrame();
@@ -224,19 +224,17 @@ public static class WindowHost
             }
         }
 
-        /// <summary>Whether the frame started at <paramref name="frameStart"/> ends before the frame-rate cap asks.</summary>
-        private bool LeavesTime(double frameStart)
+        /// <summary>Seconds left before the frame-rate cap ends the frame started at <paramref name="frameStart"/>; 0 without a cap.</summary>
+        private double TimeLeft(double frameStart)
         {
             var fps = world.Time.TargetFrameRate;
-            return fps > 0 && clock.Elapsed.TotalSeconds - frameStart < 1.0 / fps;
+            return fps <= 0 ? 0 : 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
         }
 
         /// <summary>Waits out the rest of the frame when the world asks for a frame-rate cap.</summary>
         private void Pace(double frameStart)
         {
-            var fps = world.Time.TargetFrameRate;
-            if (fps <= 0) return;
-            var remaining = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
+            var remaining = TimeLeft(frameStart);
             if (remaining > 0) Raylib.WaitTime(remaining);
         }
 

@@ -4,8 +4,9 @@ namespace Shahrgard.Desktop.Rendering;
 
 /// <summary>
 /// The few OpenGL calls raylib does not pass through: the driver's name, texture parameters for the
-/// shadow map's depth compare and border, and sending part of one level of a picture. Found in the system's GL library; when it cannot be found the
-/// renderer goes on without them (the name reads as unknown and shadows are left out).
+/// shadow map's depth compare and border, handing draws over, and sending part of one level of a picture.
+/// Found in the system's GL library; when it cannot be found the renderer goes on without them (the name
+/// reads as unknown and shadows are left out).
 /// </summary>
 internal static unsafe class GlDirect
 {

@@ -46,8 +46,9 @@ internal sealed class PictureWarmup
     private static Mesh Triangle()
     {
         var m = new Mesh("warm-up triangle");
-        m.SetData([Vector3.Zero, Vector3.UnitX, Vector3.UnitY], [Vector3.UnitZ, Vector3.UnitZ, Vector3.UnitZ],
-            [Vector2.Zero, Vector2.UnitX, Vector2.UnitY], [0, 1, 2]);
+        var facing = new Vector3(0, 0, 1);
+        m.SetData([Vector3.Zero, new Vector3(1, 0, 0), new Vector3(0, 1, 0)], [facing, facing, facing],
+            [Vector2.Zero, new Vector2(1, 0), new Vector2(0, 1)], [0, 1, 2]);
         return m;
     }
 }

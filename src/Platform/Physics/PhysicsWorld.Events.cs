@@ -200,16 +200,16 @@ public sealed partial class PhysicsWorld
         switch (e.Kind)
         {
             case PhysicsEventKind.TriggerEnter:
-                Send(e.A, e.B, "OnTriggerEnter", static (c, o) => c.OnTriggerEnter(o));
-                Send(e.B, e.A, "OnTriggerEnter", static (c, o) => c.OnTriggerEnter(o));
+                SendToReceivers(e.A, "OnTriggerEnter", e.B, static (c, o) => c.OnTriggerEnter(o));
+                SendToReceivers(e.B, "OnTriggerEnter", e.A, static (c, o) => c.OnTriggerEnter(o));
                 break;
             case PhysicsEventKind.TriggerStay:
-                Send(e.A, e.B, "OnTriggerStay", static (c, o) => c.OnTriggerStay(o));
-                Send(e.B, e.A, "OnTriggerStay", static (c, o) => c.OnTriggerStay(o));
+                SendToReceivers(e.A, "OnTriggerStay", e.B, static (c, o) => c.OnTriggerStay(o));
+                SendToReceivers(e.B, "OnTriggerStay", e.A, static (c, o) => c.OnTriggerStay(o));
                 break;
             case PhysicsEventKind.TriggerLeave:
-                Send(e.A, e.B, "OnTriggerLeave", static (c, o) => c.OnTriggerLeave(o));
-                Send(e.B, e.A, "OnTriggerLeave", static (c, o) => c.OnTriggerLeave(o));
+                SendToReceivers(e.A, "OnTriggerLeave", e.B, static (c, o) => c.OnTriggerLeave(o));
+                SendToReceivers(e.B, "OnTriggerLeave", e.A, static (c, o) => c.OnTriggerLeave(o));
                 break;
             case PhysicsEventKind.Collision:
                 SendCollision(e.A, new Collision(e.B, e.Point, -e.Normal, e.RelativeVelocity));
@@ -217,9 +217,6 @@ public sealed partial class PhysicsWorld
                 break;
         }
     }
-
-    private void Send(Collider self, Collider other, string hook, Action<Component, Collider> call) =>
-        SendToReceivers(self, hook, other, call);
 
     private void SendCollision(Collider self, Collision collision) =>
         SendToReceivers(self, "OnCollisionEnter", collision, static (c, e) => c.OnCollisionEnter(e));

@@ -16,9 +16,10 @@ public class EulerAnglesTests
     public void ToQuaternion_is_yaw_after_pitch_after_roll(float x, float y, float z)
     {
         var r = MathF.PI / 180f;
-        var expected = Quaternion.CreateFromAxisAngle(Vector3.UnitY, y * r)
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitX, x * r)
-            * Quaternion.CreateFromAxisAngle(Vector3.UnitZ, z * r);
+        Vector3 up = new(0, 1, 0), right = new(1, 0, 0), back = new(0, 0, 1);
+        var expected = Quaternion.CreateFromAxisAngle(up, y * r)
+            * Quaternion.CreateFromAxisAngle(right, x * r)
+            * Quaternion.CreateFromAxisAngle(back, z * r);
         var got = EulerAngles.ToQuaternion(new Vector3(x, y, z));
         Assert.True(MathF.Abs(Quaternion.Dot(expected, got)) > 0.9999f, $"({x},{y},{z}) gave {got}, expected {expected}");
     }
