@@ -50,15 +50,26 @@ public sealed class RunningStudio : IAsyncDisposable
     public static async Task<RunningStudio> StartAsync(StudioOptions options, HttpMessageHandler? handler = null)
     {
         var scheme = options.TlsCertificate is null ? "http" : "https";
-        options = options with { Urls = $"{scheme}://127.0.0.1:{FreePort()}", PublicUrl = null };
-        var log = new ConcurrentQueue<string>();
-        var app = await StudioApp.BuildAsync(options, l =>
+        for (var attempt = 1; ; attempt++)
         {
-            l.AddProvider(new CollectingLoggerProvider(log));
-            l.SetMinimumLevel(LogLevel.Trace);
-        });
-        await app.StartAsync();
-        return new RunningStudio(app, options, log, handler);
+            var onPort = options with { Urls = $"{scheme}://127.0.0.1:{FreePort()}", PublicUrl = null };
+            var log = new ConcurrentQueue<string>();
+            var app = await StudioApp.BuildAsync(onPort, l =>
+            {
+                l.AddProvider(new CollectingLoggerProvider(log));
+                l.SetMinimumLevel(LogLevel.Trace);
+            });
+            try
+            {
+                await app.StartAsync();
+                return new RunningStudio(app, onPort, log, handler);
+            }
+            catch (IOException e) when (e.InnerException is Microsoft.AspNetCore.Connections.AddressInUseException && attempt < 5)
+            {
+                // Tests run side by side: another server took the free port between our look and our bind.
+                await app.DisposeAsync();
+            }
+        }
     }
 
     /// <summary>Posts an URL-encoded form to "/Register.php"; the status and the body.</summary>
