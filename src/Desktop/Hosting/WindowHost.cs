@@ -150,9 +150,6 @@ public static class WindowHost
                 world.RunFrame(frameSeconds);
                 audio.Update(world);
                 audioOut?.Update(world, frameSeconds);
-                // Within the cap there is time to spare: show the picture now rather than after the wait (the
-                // frame's figure counts it).
-                if (TimeLeft(start) > 0) ShowPending();
                 var g = world.Graphics;
                 stats.Section = $"quality level {g.QualityLevel}, 3D view at {g.RenderScale * 100:0}%";
                 stats.EndFrame();
