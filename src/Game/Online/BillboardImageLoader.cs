@@ -31,6 +31,7 @@ public sealed class BillboardImageLoader : Component
     public bool debugMode = true;
 
     private readonly InFlight inFlight = new();
+    private long lastCacheWriteFrame = -1;
 
     protected override void OnStart()
     {
@@ -111,6 +112,10 @@ public sealed class BillboardImageLoader : Component
             World.Log.Warning($"Billboard {name}: picture of {texture.Width}x{texture.Height} not cached, too large to keep in the profile.", this);
             yield break;
         }
+        // One cache write a frame: each is a database write and a flush of a few milliseconds, and the billboards'
+        // pictures tend to arrive together.
+        while (lastCacheWriteFrame == World.Time.FrameCount) yield return null;
+        lastCacheWriteFrame = World.Time.FrameCount;
         // An unchanged picture (every refresh of a billboard that stays the same) is not written again.
         if (World.Prefs.GetString(billboard.cacheKey, "") != text) World.Prefs.SetString(billboard.cacheKey, text);
         World.Prefs.Save();

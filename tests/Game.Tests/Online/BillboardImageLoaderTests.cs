@@ -175,6 +175,27 @@ public class BillboardImageLoaderTests
     }
 
     [Fact]
+    public void PicturesThatArriveTogetherAreWrittenToTheProfileOneAFrame()
+    {
+        w.Web.Picture("/b/a.png", Red);
+        var planes = Enumerable.Range(0, 4).Select(i => w.Plane("Billboard " + i)).ToList();
+        w.World.CreateObject("Billboards").AddComponent<BillboardImageLoader>(l =>
+        {
+            foreach (var p in planes) l.billboards.Add(new BillboardData { imageUrl = FixtureWeb.Url("/b/a.png"), targetPlane = p });
+        });
+        var cachedAt = new Dictionary<SceneObject, long>();
+
+        w.Settle(() =>
+        {
+            foreach (var p in planes)
+                if (!cachedAt.ContainsKey(p) && w.World.Prefs.HasKey(Key(p))) cachedAt[p] = w.World.Time.FrameCount;
+            return cachedAt.Count == planes.Count;
+        }, "every picture cached");
+
+        Assert.Equal(planes.Count, cachedAt.Values.Distinct().Count());
+    }
+
+    [Fact]
     public void WithDebugModeOffTheProgressLinesAreNotLogged()
     {
         w.Web.Picture("/b/a.png", Red);
