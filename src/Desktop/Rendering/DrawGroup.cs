@@ -28,7 +28,7 @@ internal sealed class DrawGroup
     /// <summary>The matrices mirror: faces wind the other way round.</summary>
     public bool Mirrored;
 
-    /// <summary>Some lamp of the pass reaches these instances.</summary>
+    /// <summary>Some lamp of the pass reaches at least one of these instances.</summary>
     public bool Lamps;
 
     /// <summary>

@@ -13,7 +13,7 @@ namespace Shahrgard.Desktop.Rendering;
 internal sealed class PassPlan
 {
     private readonly InstanceStream instances;
-    private readonly Dictionary<(Mesh, MaterialLook, bool, bool, bool), DrawGroup> byKey = new();
+    private readonly Dictionary<(Mesh, MaterialLook, bool, bool), DrawGroup> byKey = new();
     private readonly List<DrawGroup> pool = new();
     private readonly List<DrawGroup> opaque = new();
     private readonly List<DrawGroup> transparent = new();
@@ -118,13 +118,16 @@ internal sealed class PassPlan
     {
         // A mirroring matrix turns the faces' winding round, so those instances go in a group of their own.
         var mirrored = it.Matrix.GetDeterminant() < 0;
-        var key = (it.Mesh, MaterialLook.Of(it.Material), mirrored, lamps, it.ReceiveShadows);
+        // Instances that lamps reach and those they do not share one draw: a lamp adds nothing past its range, and
+        // a draw costs more than the lamps' sums over the far instances' pixels.
+        var key = (it.Mesh, MaterialLook.Of(it.Material), mirrored, it.ReceiveShadows);
         if (!byKey.TryGetValue(key, out var g))
         {
             g = Rent(it, mirrored, lamps);
             byKey[key] = g;
             opaque.Add(g);
         }
+        else if (lamps) g.Lamps = true;
         g.Instances.Add((it.Matrix, MaterialLook.Tint(it.Material)));
         // Ordered by the far side: a big thing around the camera (a hall, a district's ground) goes after the small
         // ones standing in it, whose centres may lie farther, so the pixels they cover are not shaded twice.

@@ -104,11 +104,13 @@ public class PassPlanTests
     }
 
     [Fact]
-    public void OnlyInstancesALampReachesAreDrawnWithLamps()
+    public void ADrawIsLitWhenALampReachesAnyOfItsInstancesAndOnlyThen()
     {
         var paint = new Material("paint");
+        var tiles = new Material("tiles") { MainTexture = Texture.Solid(new Color(0, 0, 1)) };
         Thing("lit", new Vector3(0, 0, -20), paint);
-        Thing("dark", new Vector3(30, 0, -60), paint);
+        Thing("dark twin", new Vector3(30, 0, -60), paint);
+        Thing("dark", new Vector3(-30, 0, -60), tiles);
         var lamp = world.CreateObject("lamp");
         lamp.Transform.Position = new Vector3(0, 4, -20);
         lamp.AddComponent<Light>(l => { l.Kind = LightKind.Point; l.Range = 6; });
@@ -116,8 +118,8 @@ public class PassPlanTests
         var plan = Plan();
 
         var lit = Assert.Single(plan.Opaque, g => g.Lamps);
-        Assert.Equal(-20, Assert.Single(lit.Instances).Matrix.Translation.Z);
+        Assert.Equal(2, lit.Instances.Count);
         Assert.Equal(1, lit.LampListCount);
-        Assert.Single(plan.Opaque, g => !g.Lamps);
+        Assert.Same(tiles, Assert.Single(plan.Opaque, g => !g.Lamps).Material);
     }
 }
