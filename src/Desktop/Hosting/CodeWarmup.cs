@@ -12,9 +12,9 @@ namespace Shahrgard.Desktop.Hosting;
 /// Pays the game's first-time costs on a worker thread while the player is still in the first scene, so that
 /// no later frame stops for them. It teaches the JSON reader the web's replies, and compiles the game's code
 /// (the first car start, gear change or crash then runs compiled code), after a few steps of every kind of
-/// physics contact and query in a small world of its own (the physics library compiles those on first use). Then, if asked, it builds the scenes the player
-/// will go to once in a world of its own: that paints their pictures and makes their sounds into the caches
-/// the real load then finds full. That world is offline, keeps its profile in memory, logs nothing and never
+/// physics contact and query in a small world of its own (the physics library compiles those on first use).
+/// Then, if asked, it builds the scenes the player will go to once in a world of its own: that paints their
+/// pictures and makes their sounds into the caches the real load then finds full. That world is offline, keeps its profile in memory, logs nothing and never
 /// runs a frame, so none of its game logic runs; it is dropped when done. Anything that fails here simply
 /// happens later in the game, as it would have.
 /// </summary>

@@ -221,17 +221,12 @@ public static class WindowHost
             }
         }
 
-        /// <summary>Seconds left before the frame-rate cap ends the frame started at <paramref name="frameStart"/>; 0 without a cap.</summary>
-        private double TimeLeft(double frameStart)
-        {
-            var fps = world.Time.TargetFrameRate;
-            return fps <= 0 ? 0 : 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
-        }
-
         /// <summary>Waits out the rest of the frame when the world asks for a frame-rate cap.</summary>
         private void Pace(double frameStart)
         {
-            var remaining = TimeLeft(frameStart);
+            var fps = world.Time.TargetFrameRate;
+            if (fps <= 0) return;
+            var remaining = 1.0 / fps - (clock.Elapsed.TotalSeconds - frameStart);
             if (remaining > 0) Raylib.WaitTime(remaining);
         }
 
