@@ -110,7 +110,7 @@ public sealed class CityBuilder
     {
         var h = 5 + MathF.Abs(MathF.Sin(foot.X * 12.9898f + foot.Z * 78.233f)) * 3;
         var at = foot + new Vector3(0, CityPlan.KerbHeight, 0);
-        Batch(at, materials.Trunk).AddCylinder(at, 0.18f, h * 0.6f, 6, 0.12f);
+        Batch(at, materials.Trunk).AddCylinder(at, 0.18f, h * 0.6f, 6, 0.12f, capped: false);
         Batch(at, materials.Leaves).AddBall(at + new Vector3(0, h * 0.72f, 0), h * 0.3f);
         solids.Add((at + new Vector3(0, 1.5f, 0), new Vector3(0.4f, 3, 0.4f)));
     }

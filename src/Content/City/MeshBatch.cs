@@ -46,8 +46,11 @@ public sealed class MeshBatch
         Face(c, new Vector3((x1 - x0) / 2, 0, 0), new Vector3(0, 0, -(z1 - z0) / 2));
     }
 
-    /// <summary>An upright cylinder standing on <paramref name="foot"/>.</summary>
-    public void AddCylinder(Vector3 foot, float radius, float height, int segments = 10, float topRadius = -1)
+    /// <summary>
+    /// An upright cylinder standing on <paramref name="foot"/>. <paramref name="capped"/> false leaves out the top,
+    /// which nobody sees on a post taller than a person or a trunk under its crown.
+    /// </summary>
+    public void AddCylinder(Vector3 foot, float radius, float height, int segments = 10, float topRadius = -1, bool capped = true)
     {
         if (topRadius < 0) topRadius = radius;
         var start = positions.Count;
@@ -64,6 +67,7 @@ public sealed class MeshBatch
             var a = start + i * 2;
             triangles.AddRange(new[] { a, a + 1, a + 3, a, a + 3, a + 2 });
         }
+        if (!capped) return;
         var top = positions.Count;
         Add(foot + new Vector3(0, height, 0), new Vector3(0, 1, 0), Vector2.Zero);
         for (var i = 0; i <= segments; i++)
@@ -74,11 +78,15 @@ public sealed class MeshBatch
         for (var i = 0; i < segments; i++) triangles.AddRange(new[] { top, top + i + 2, top + i + 1 });
     }
 
-    /// <summary>A rough ball (a tree's crown): an octahedron-based sphere of few faces.</summary>
+    /// <summary>
+    /// A rough ball (a tree's crown) of <paramref name="rings"/> bands round and <paramref name="segments"/> slices,
+    /// with one vertex at each pole: the rows between the poles are the only ones with a width.
+    /// </summary>
     public void AddBall(Vector3 centre, float radius, int rings = 4, int segments = 6)
     {
-        var start = positions.Count;
-        for (var r = 0; r <= rings; r++)
+        var north = positions.Count;
+        Add(centre + new Vector3(0, radius, 0), Vector3.UnitY, new Vector2(0.5f, 0));
+        for (var r = 1; r < rings; r++)
         {
             var phi = MathF.PI * r / rings;
             for (var s = 0; s <= segments; s++)
@@ -88,13 +96,33 @@ public sealed class MeshBatch
                 Add(centre + n * radius, n, new Vector2((float)s / segments, (float)r / rings));
             }
         }
+        var south = positions.Count;
+        Add(centre - new Vector3(0, radius, 0), -Vector3.UnitY, new Vector2(0.5f, 1));
         var row = segments + 1;
-        for (var r = 0; r < rings; r++)
+        var first = north + 1;
+        var last = first + (rings - 2) * row;
+        for (var s = 0; s < segments; s++)
+        {
+            triangles.AddRange(new[] { north, first + s + 1, first + s });
+            triangles.AddRange(new[] { last + s, last + s + 1, south });
+        }
+        for (var r = 0; r < rings - 2; r++)
             for (var s = 0; s < segments; s++)
             {
-                var a = start + r * row + s;
+                var a = first + r * row + s;
                 triangles.AddRange(new[] { a, a + 1, a + row, a + 1, a + row + 1, a + row });
             }
+    }
+
+    /// <summary>
+    /// Only the face of the box <see cref="AddBox"/> would make that looks along −Z turned by <paramref name="yaw"/>:
+    /// a thin plate set on a wall shows nothing else.
+    /// </summary>
+    public void AddFront(Vector3 centre, Vector3 size, float yaw)
+    {
+        var h = size / 2;
+        var rot = Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), yaw);
+        Face(centre + Vector3.Transform(new Vector3(0, 0, -h.Z), rot), Vector3.Transform(new Vector3(-h.X, 0, 0), rot), Vector3.Transform(new Vector3(0, h.Y, 0), rot));
     }
 
     public Mesh Build(string name)

@@ -82,13 +82,13 @@ public sealed class StreetFurniture
         var ownHalf = (lane.NorthSouth ? c.NorthSouthWidth : c.EastWestWidth) / 2;
         var foot = c.Centre + d * (c.CrossHalfWidth(lane.NorthSouth) + 1.2f) + lane.Right * (ownHalf + 1.1f) + new Vector3(0, CityPlan.KerbHeight, 0);
         var yaw = MathF.Atan2(d.X, d.Z);
-        Batch(foot, pole).AddCylinder(foot, 0.09f, SignalHeight, 8);
+        Batch(foot, pole).AddCylinder(foot, 0.09f, SignalHeight, 8, capped: false);
         solids.Add((foot + new Vector3(0, 2f, 0), new Vector3(0.3f, 4f, 0.3f)));
         var centre = foot + new Vector3(0, SignalHeight - 0.7f, 0) - lane.Right * 0.05f;
         Batch(centre, housing).AddBox(centre, new Vector3(0.38f, 1.15f, 0.28f), withBottom: true, yaw: yaw);
         var face = centre - d * 0.15f;
         var places = new[] { 0.34f, 0f, -0.34f }.Select(dy => face + new Vector3(0, dy, 0)).ToArray();
-        foreach (var p in places) Batch(p, lens).AddBox(p, new Vector3(0.24f, 0.24f, 0.03f), yaw: yaw);
+        foreach (var p in places) Batch(p, lens).AddFront(p, new Vector3(0.24f, 0.24f, 0.03f), yaw);
         var lamp = world.CreateObject($"Signal {c.Index} {(lane.NorthSouth ? "NS" : "EW")} {lane.Index}", root.Transform);
         lamp.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw);
         var renderer = lamp.AddComponent<MeshRenderer>(r => { r.Mesh = LitLens; r.CastShadows = false; });
@@ -116,7 +116,7 @@ public sealed class StreetFurniture
 
     private void Lamp(SceneObject lights, Vector3 foot, Vector3 toRoad)
     {
-        Batch(foot, pole).AddCylinder(foot, 0.1f, LampHeight, 8, 0.07f);
+        Batch(foot, pole).AddCylinder(foot, 0.1f, LampHeight, 8, 0.07f, capped: false);
         solids.Add((foot + new Vector3(0, 2f, 0), new Vector3(0.3f, 4f, 0.3f)));
         var yaw = MathF.Atan2(toRoad.X, toRoad.Z);
         var arm = foot + new Vector3(0, LampHeight - 0.05f, 0) + toRoad * 0.8f;
