@@ -6,7 +6,8 @@ namespace Shahrgard.Desktop.Rendering;
 /// <summary>
 /// The point and spot lights of one camera pass, sorted into a grid over the ground around the camera: each
 /// cell lists the (up to four) lamps that reach it, so a surface is shaded only with the lamps that light it,
-/// however many the city holds. The nearest lamps in view win when there are more than the shader takes.
+/// however many the city holds. The nearest lamps in view win when there are more than the shader takes, and
+/// only lamps near the camera light at all (see <see cref="LitWithin"/>).
 /// </summary>
 internal sealed class LampGrid
 {
@@ -16,8 +17,18 @@ internal sealed class LampGrid
     /// <summary>Side of a cell in world units.</summary>
     public const float CellSize = 6f;
 
-    /// <summary>Lamps farther than this from the camera light nothing.</summary>
+    /// <summary>How far from the camera the grid reaches.</summary>
     public const float Reach = Side * CellSize / 2;
+
+    /// <summary>A lamp this near the camera lights at its full strength.</summary>
+    public const float FullStrengthWithin = 35f;
+
+    /// <summary>
+    /// Lamps fade out between <see cref="FullStrengthWithin"/> and this distance from the camera, and farther ones
+    /// light nothing: far off, a street lamp's glow and its pool of light on the road show it, its light on the
+    /// surfaces round it is a few pixels, and every pixel in its reach would pay for its sums.
+    /// </summary>
+    public const float LitWithin = 50f;
 
     private readonly List<(Light Light, float Distance)> candidates = new();
     private readonly Vector4[] positions = new Vector4[ShaderSources.MaxLamps];
@@ -53,7 +64,7 @@ internal sealed class LampGrid
             if (!l.IsLocalAndLit) continue;
             var p = l.Transform.Position;
             var d = Vector3.Distance(p, eye);
-            if (d - l.Range > Reach || !Camera.InView(cullViewProj, p, l.Range)) continue;
+            if (d >= LitWithin || !Camera.InView(cullViewProj, p, l.Range)) continue;
             candidates.Add((l, d));
         }
         candidates.Sort((a, b) => a.Distance.CompareTo(b.Distance));
@@ -61,11 +72,11 @@ internal sealed class LampGrid
         var corner = new Vector2(MathF.Floor(eye.X / CellSize) - Side / 2, MathF.Floor(eye.Z / CellSize) - Side / 2) * CellSize;
         Placement = new Vector3(corner.X, corner.Y, 1f / CellSize);
         Count = 0;
-        foreach (var (l, _) in candidates)
+        foreach (var (l, d) in candidates)
         {
             if (Count == ShaderSources.MaxLamps) break;
             if (!Place(l, Count, corner)) continue;
-            Write(l, Count);
+            Write(l, Count, Math.Clamp((LitWithin - d) / (LitWithin - FullStrengthWithin), 0f, 1f));
             Count++;
         }
     }
@@ -130,10 +141,10 @@ internal sealed class LampGrid
         return placed;
     }
 
-    private void Write(Light l, int i)
+    private void Write(Light l, int i, float strength)
     {
         var p = l.Transform.Position;
-        var c = l.Color;
+        var c = l.Color * strength;
         positions[i] = new Vector4(p, 1f / l.Range);
         spheres[i] = new Vector4(p, l.Range);
         if (l.Kind == LightKind.Spot)

@@ -38,7 +38,7 @@ public class LampGridTests
     [Fact]
     public void ACellListsTheLampsWhoseReachCoversItAndNoOthers()
     {
-        Lamp(new Vector3(40, 5, -60));
+        Lamp(new Vector3(25, 5, -30));
         Lamp(new Vector3(0, 5, -30));
         var grid = new LampGrid();
         grid.Build(world.FindAll<Light>(), camera.Transform.Position, ViewProj);
@@ -47,7 +47,7 @@ public class LampGridTests
         // Numbered nearest first.
         Assert.Equal(new[] { 0 }, LampsAt(grid, 0, -30));
         Assert.Equal(new[] { 0 }, LampsAt(grid, 5, -30));
-        Assert.Equal(new[] { 1 }, LampsAt(grid, 40, -60));
+        Assert.Equal(new[] { 1 }, LampsAt(grid, 25, -30));
         Assert.Empty(LampsAt(grid, 20, -45));
     }
 
@@ -65,13 +65,45 @@ public class LampGridTests
     [Fact]
     public void TheNearestLampsWinWhenThereAreMoreThanTheShaderTakes()
     {
-        var lamps = Enumerable.Range(0, ShaderSources.MaxLamps + 10).Select(i => Lamp(new Vector3(0, 5, -20 - i * 2), range: 1)).ToList();
+        // Four lamps to a grid cell (as many as a cell lists), in cells across the view within the lamps' limit.
+        var lamps = Enumerable.Range(0, ShaderSources.MaxLamps + 10).Select(i =>
+        {
+            var (cell, k) = (i / 4, i % 4);
+            var at = new Vector3(6 * (cell % 5 - 2) + 3 + (k % 2 - 0.5f), 5, -(21 + 6 * (cell / 5)) + (k / 2 - 0.5f));
+            return Lamp(at, range: 0.1f);
+        }).ToList();
         var grid = new LampGrid();
         grid.Build(lamps.AsEnumerable().Reverse().ToList(), camera.Transform.Position, ViewProj);
+
         Assert.Equal(ShaderSources.MaxLamps, grid.Count);
-        Assert.Equal(-20, grid.Positions[0].Z);
-        Assert.True(grid.Reaches(new Vector3(0, 5, -20), 0.5f));
-        Assert.False(grid.Reaches(new Vector3(0, 5, -20 - (ShaderSources.MaxLamps + 5) * 2), 0.1f));
+        var eye = camera.Transform.Position;
+        var taken = grid.Positions.ToArray().Select(p => new Vector3(p.X, p.Y, p.Z)).ToList();
+        var left = lamps.Select(l => l.Transform.Position).Where(p => !taken.Any(t => Vector3.Distance(t, p) < 1e-4f)).ToList();
+        Assert.Equal(10, left.Count);
+        Assert.True(taken.Max(p => Vector3.Distance(p, eye)) <= left.Min(p => Vector3.Distance(p, eye)));
+        Assert.True(grid.Reaches(taken[0], 0.05f));
+        Assert.False(grid.Reaches(left[0], 0.05f));
+    }
+
+    [Theory]
+    [InlineData(20f, 1f)]
+    [InlineData(42.5f, 0.5f)]
+    [InlineData(52f, 0f)]
+    public void LampsFadeOutAwayFromTheCameraAndFartherOnesLightNothing(float distance, float strength)
+    {
+        var lamp = Lamp(new Vector3(0, 10, -distance));
+        lamp.Color = new Color(1f, 0.5f, 0.25f);
+        lamp.Intensity = 2f;
+        var grid = new LampGrid();
+        grid.Build(new[] { lamp }, camera.Transform.Position, ViewProj);
+
+        if (strength == 0)
+        {
+            Assert.Equal(0, grid.Count);
+            return;
+        }
+        Assert.Equal(1, grid.Count);
+        Assert.Equal(new Vector3(2f, 1f, 0.5f) * strength, new Vector3(grid.Colors[0].X, grid.Colors[0].Y, grid.Colors[0].Z));
     }
 
     [Fact]
