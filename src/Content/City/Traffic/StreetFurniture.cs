@@ -191,8 +191,9 @@ public sealed class StreetFurniture
         batches.Emit(world, root.Transform, "furniture", r =>
         {
             r.CastShadows = !r.SharedMaterial!.Transparent && r.SharedMaterial != lampHead;
-            // Posts, signal heads and pools are small far off; what glows stays on the skyline.
-            if (r.SharedMaterial != lampHead && !signs.Contains(r.SharedMaterial)) CityDetail.Mark(r);
+            // Posts, signal heads and pools are small far off, and so are the lamp heads by day; what glows by
+            // night and the signs stay on the skyline.
+            if ((r.SharedMaterial != lampHead || !night) && !signs.Contains(r.SharedMaterial)) CityDetail.Mark(r);
         });
         var i = 0;
         foreach (var (centre, size) in solids)
