@@ -52,6 +52,12 @@ internal sealed class MaterialAtlas
 
     private static bool Small(Texture? t) => t is null || (t.Smooth && t.Width <= MaxSourceSide && t.Height <= MaxSourceSide);
 
+    /// <summary>Whether the material has a slot (painted already).</summary>
+    public bool Has(Material m) => slots.ContainsKey(m);
+
+    /// <summary>No slot is left for a new material.</summary>
+    public bool IsFull => free.Count == 0 && nextSlot >= SlotsPerSide * SlotsPerSide;
+
     /// <summary>The slot of a material, painting it in on first use; -1 when the atlas is full.</summary>
     public int SlotOf(Material m)
     {

@@ -69,17 +69,39 @@ internal sealed class StaticBatches
         }
         if (dirty.Count == 0) return changed;
         var clock = System.Diagnostics.Stopwatch.StartNew();
+        var worked = false;
+        var merged = false;
         foreach (var (key, (list, cellSig)) in dirty.OrderBy(d => DistanceSquared(d.Key, focus)).ToList())
         {
+            if (!PaintSlots(list, clock, budgetMs, ref worked)) break;
             var cell = new Cell { Signature = cellSig };
             Merge(list, cell);
             if (cells.Remove(key, out var old)) Release(old);
             cells[key] = cell;
             dirty.Remove(key);
             CellsMerged++;
+            worked = merged = true;
             if (clock.Elapsed.TotalMilliseconds >= budgetMs) break;
         }
+        if (!merged) return changed;
         Gather();
+        return true;
+    }
+
+    /// <summary>
+    /// Paints the atlas slots the cell's materials still lack, one at a time while the budget lasts (a new scene
+    /// brings dozens of pictures to paint, too many for one frame); false when some are left for a later call.
+    /// Each call does at least one piece of work, so a cell always gets there.
+    /// </summary>
+    private bool PaintSlots(List<(MeshRenderer Renderer, Material Material)> list, System.Diagnostics.Stopwatch clock, double budgetMs, ref bool worked)
+    {
+        foreach (var (r, m) in list)
+        {
+            if (!MaterialAtlas.Accepts(m, r.Mesh!) || Atlas.Has(m) || Atlas.IsFull) continue;
+            if (worked && clock.Elapsed.TotalMilliseconds >= budgetMs) return false;
+            Atlas.SlotOf(m);
+            worked = true;
+        }
         return true;
     }
 

@@ -169,6 +169,37 @@ public class StaticBatchesTests
     }
 
     [Fact]
+    public void OnABudgetANewCellsPicturesArePaintedOverSeveralFramesAndTheCellShowsOnceAllAreIn()
+    {
+        var looks = Enumerable.Range(0, 3).Select(i => new Material($"facade {i}") { MainTexture = Texture.Solid(new Color(0.1f * i, 0.5f, 0.5f)) }).ToList();
+        foreach (var (m, i) in looks.Select((m, i) => (m, i))) Static(new Vector3(10 + i, 0, 10), m);
+        var batches = new StaticBatches();
+
+        for (var frame = 1; frame <= 2; frame++)
+        {
+            Assert.False(batches.Update(statics, Vector3.Zero, budgetMs: 0));
+            Assert.Empty(batches.Batches);
+            Assert.Equal(frame, looks.Count(batches.Atlas.Has));
+        }
+        Assert.True(batches.Update(statics, Vector3.Zero, budgetMs: 0));
+        Assert.Single(batches.Batches);
+        Assert.All(looks, m => Assert.True(batches.Atlas.Has(m)));
+    }
+
+    [Fact]
+    public void AFullAtlasDoesNotHoldACellBackOnABudget()
+    {
+        var count = MaterialAtlas.SlotsPerSide * MaterialAtlas.SlotsPerSide + 2;
+        for (var i = 0; i < count; i++) Static(new Vector3(10 + i * 0.1f, 0, 10), new Material($"paint {i}") { Color = new Color(i / (float)count, 0.5f, 0.5f) });
+        var batches = new StaticBatches();
+
+        var calls = 1;
+        while (!batches.Update(statics, Vector3.Zero, budgetMs: 0)) Assert.True(++calls <= count, "the cell never merged");
+        Assert.True(batches.Atlas.IsFull);
+        Assert.NotEmpty(batches.Batches);
+    }
+
+    [Fact]
     public void AStreetLevelFloorCastsNoShadowButARoofOverItDoes()
     {
         var ground = new Mesh("ground");
