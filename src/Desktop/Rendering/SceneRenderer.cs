@@ -34,6 +34,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly LampGridTexture lampTexture = new();
     private readonly PictureWarmup warmup = new();
     private readonly Dictionary<string, uint> globalTextures = new(StringComparer.Ordinal);
+    private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Platform.Rendering.RenderTexture, object> picturesSeen = new();
     private RenderTexture2D sceneTarget;
     private PassUniforms pass;
     private int passStamp;
@@ -116,6 +117,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var cam in cameras.Where(c => c.TargetTexture is not null).OrderBy(c => c.Depth))
         {
             var rt = cam.TargetTexture!;
+            // A picture's first pass compiles and uploads what it shows (about 10 ms for the city's map): it waits
+            // for the frame after the one it came with, which is a new scene's first and longest.
+            if (!picturesSeen.TryGetValue(rt, out _))
+            {
+                picturesSeen.Add(rt, rt);
+                continue;
+            }
             var target = gpu.Target(rt);
             Raylib.BeginTextureMode(target);
             Pass(world, cam, sun, rt.Width, rt.Height);
