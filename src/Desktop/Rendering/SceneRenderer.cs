@@ -35,6 +35,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly PictureWarmup warmup = new();
     private readonly Dictionary<string, uint> globalTextures = new(StringComparer.Ordinal);
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Platform.Rendering.RenderTexture, object> picturesSeen = new();
+    private long framesRendered;
     private RenderTexture2D sceneTarget;
     private PassUniforms pass;
     private int passStamp;
@@ -65,6 +66,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Render(World world, int screenWidth, int screenHeight)
     {
+        framesRendered++;
         DrawCalls = 0;
         Triangles = 0;
         list.Collect(world);
@@ -118,11 +120,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var rt = cam.TargetTexture!;
             // A picture's first pass compiles and uploads what it shows (about 10 ms for the city's map): it waits
-            // for the frame after the one it came with, which is a new scene's first and longest.
+            // for the frame after the one it came with, which is a new scene's first and longest. The very first
+            // frame is the start's loading, which nobody lives through: there it is drawn at once.
             if (!picturesSeen.TryGetValue(rt, out _))
             {
                 picturesSeen.Add(rt, rt);
-                continue;
+                if (framesRendered > 1) continue;
             }
             var target = gpu.Target(rt);
             Raylib.BeginTextureMode(target);
