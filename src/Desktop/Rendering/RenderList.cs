@@ -43,7 +43,10 @@ internal sealed class RenderList
     /// <summary>Time a frame may spend merging static cells (a new scene's are merged over several frames).</summary>
     public const double MergeBudgetMs = 8;
 
-    public void Collect(World world)
+    /// <summary>Gathers this frame's renderers and lights from <paramref name="world"/> and merges changed static cells.</summary>
+    /// <param name="world">The scene graph to draw.</param>
+    /// <param name="unbudgeted">Merge every changed cell now, whatever the budget (the start's loading frame).</param>
+    public void Collect(World world, bool unbudgeted = false)
     {
         dynamic.Clear();
         staticRenderers.Clear();
@@ -61,7 +64,7 @@ internal sealed class RenderList
             dynamic.Add(new RenderItem(mesh, material, r.Transform.WorldMatrix, c, radius, r.SceneObject.Layer, r.CastShadows, r.ReceiveShadows));
         }
         var eye = Camera.Main(world)?.Transform.Position ?? default;
-        if (Batches.Update(staticRenderers, eye, budget))
+        if (Batches.Update(staticRenderers, eye, unbudgeted ? double.PositiveInfinity : budget))
         {
             statics.Clear();
             foreach (var b in Batches.Batches) statics.Add(b);

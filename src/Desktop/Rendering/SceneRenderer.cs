@@ -69,7 +69,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         framesRendered++;
         DrawCalls = 0;
         Triangles = 0;
-        list.Collect(world);
+        // The very first frame is the start's loading, which nobody lives through: it merges the whole scene
+        // rather than leave its biggest cells to the frames after it.
+        list.Collect(world, unbudgeted: framesRendered == 1);
         texts.Collect(world);
 
         var cameras = world.FindAll<RCamera>().Where(c => c.Enabled).ToList();
