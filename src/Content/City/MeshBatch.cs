@@ -85,7 +85,7 @@ public sealed class MeshBatch
     public void AddBall(Vector3 centre, float radius, int rings = 4, int segments = 6)
     {
         var north = positions.Count;
-        Add(centre + new Vector3(0, radius, 0), Vector3.UnitY, new Vector2(0.5f, 0));
+        Add(centre + new Vector3(0, radius, 0), new Vector3(0, 1, 0), new Vector2(0.5f, 0));
         for (var r = 1; r < rings; r++)
         {
             var phi = MathF.PI * r / rings;
@@ -97,7 +97,7 @@ public sealed class MeshBatch
             }
         }
         var south = positions.Count;
-        Add(centre - new Vector3(0, radius, 0), -Vector3.UnitY, new Vector2(0.5f, 1));
+        Add(centre - new Vector3(0, radius, 0), new Vector3(0, -1, 0), new Vector2(0.5f, 1));
         var row = segments + 1;
         var first = north + 1;
         var last = first + (rings - 2) * row;

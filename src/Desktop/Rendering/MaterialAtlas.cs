@@ -62,9 +62,8 @@ internal sealed class MaterialAtlas
     public int SlotOf(Material m)
     {
         if (slots.TryGetValue(m, out var slot)) return slot;
-        if (free.Count > 0) slot = free.Pop();
-        else if (nextSlot < SlotsPerSide * SlotsPerSide) slot = nextSlot++;
-        else return -1;
+        if (IsFull) return -1;
+        slot = free.Count > 0 ? free.Pop() : nextSlot++;
         slots[m] = slot;
         Paint(Colors, slot, m.MainTexture, m.Color);
         var emits = m.EmissionColor.R > 0 || m.EmissionColor.G > 0 || m.EmissionColor.B > 0;

@@ -66,12 +66,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Render(World world, int screenWidth, int screenHeight)
     {
-        framesRendered++;
+        // The very first frame is the start's loading, which nobody lives through: it merges the whole scene and
+        // draws every camera's picture rather than leave them to the frames after it.
+        var loading = ++framesRendered == 1;
         DrawCalls = 0;
         Triangles = 0;
-        // The very first frame is the start's loading, which nobody lives through: it merges the whole scene
-        // rather than leave its biggest cells to the frames after it.
-        list.Collect(world, unbudgeted: framesRendered == 1);
+        list.Collect(world, unbudgeted: loading);
         texts.Collect(world);
 
         var cameras = world.FindAll<RCamera>().Where(c => c.Enabled).ToList();
@@ -122,12 +122,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             var rt = cam.TargetTexture!;
             // A picture's first pass compiles and uploads what it shows (about 10 ms for the city's map): it waits
-            // for the frame after the one it came with, which is a new scene's first and longest. The very first
-            // frame is the start's loading, which nobody lives through: there it is drawn at once.
+            // for the frame after the one it came with, which is a new scene's first and longest.
             if (!picturesSeen.TryGetValue(rt, out _))
             {
                 picturesSeen.Add(rt, rt);
-                if (framesRendered > 1) continue;
+                if (!loading) continue;
             }
             var target = gpu.Target(rt);
             Raylib.BeginTextureMode(target);

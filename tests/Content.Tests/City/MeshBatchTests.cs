@@ -65,7 +65,7 @@ public class MeshBatchTests
         var boxMesh = box.Build("box");
         var frontMesh = front.Build("front");
 
-        var back = Vector3.Transform(-Vector3.UnitZ, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
+        var back = Vector3.Transform(new Vector3(0, 0, -1), Quaternion.CreateFromAxisAngle(new Vector3(0, 1, 0), yaw));
         Assert.Equal(4, frontMesh.VertexCount);
         Assert.All(Triangles(frontMesh), t => Assert.True(Vector3.Dot(Vector3.Normalize(Facing(t)), back) > 0.999f));
         // The same corners as that face of the box.
