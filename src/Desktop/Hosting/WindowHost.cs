@@ -106,6 +106,8 @@ public static class WindowHost
         private bool captured;
         private bool vsync;
         private bool picturePending;
+        private (int Width, int Height) monitorAskedFor;
+        private double monitorAskedAt;
 
         public WindowSession(
             World world, Options options, FrameStats stats, (string Path, byte[] Data, TrueTypeCoverage Coverage) fontFile,
@@ -206,13 +208,23 @@ public static class WindowHost
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) world.Graphics.Fullscreen = !world.Graphics.Fullscreen;
             if (world.Graphics.Fullscreen != Raylib.IsWindowFullscreen()) Raylib.ToggleFullscreen();
-            world.Graphics.ScreenWidth = Math.Max(1, Raylib.GetScreenWidth());
-            world.Graphics.ScreenHeight = Math.Max(1, Raylib.GetScreenHeight());
-            // The monitor's size is the native screen size the settings scale the 3D view from.
-            var monitor = Raylib.GetCurrentMonitor();
-            var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-            world.Graphics.DisplayWidth = mw > 0 ? mw : world.Graphics.ScreenWidth;
-            world.Graphics.DisplayHeight = mh > 0 ? mh : world.Graphics.ScreenHeight;
+            var width = Math.Max(1, Raylib.GetScreenWidth());
+            var height = Math.Max(1, Raylib.GetScreenHeight());
+            world.Graphics.ScreenWidth = width;
+            world.Graphics.ScreenHeight = height;
+            // The monitor's size is the native screen size the settings scale the 3D view from. Asking for it costs
+            // nine round trips to the display server, so it is asked when the window's size changes and every two
+            // seconds (a window dragged to another monitor), not every frame.
+            var now = clock.Elapsed.TotalSeconds;
+            if ((width, height) != monitorAskedFor || now >= monitorAskedAt + 2)
+            {
+                monitorAskedFor = (width, height);
+                monitorAskedAt = now;
+                var monitor = Raylib.GetCurrentMonitor();
+                var (mw, mh) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                world.Graphics.DisplayWidth = mw > 0 ? mw : width;
+                world.Graphics.DisplayHeight = mh > 0 ? mh : height;
+            }
             if (world.Time.VerticalSync != vsync)
             {
                 vsync = world.Time.VerticalSync;
