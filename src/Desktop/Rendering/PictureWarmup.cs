@@ -8,20 +8,15 @@ namespace Shahrgard.Desktop.Rendering;
 /// Stand-ins for the pictures that arrive from the web after a scene starts. A software rasteriser compiles
 /// new sampling code on the first draw of each kind of picture (a side that is not a power of two, an
 /// emission map), which costs a long frame when the first real picture shows; drawing these once, out of
-/// sight, in a pass's first frame pays that cost while the scene is still loading.
+/// sight, in a pass's first frames pays that cost while the scene is still loading.
 /// </summary>
 internal sealed class PictureWarmup
 {
-    private readonly HashSet<ShadingFeatures> warmed = new();
-
     /// <summary>A triangle; drawn through a zero transform it covers no pixel.</summary>
     public Mesh Mesh { get; } = Triangle();
 
     /// <summary>One material per kind of arriving picture and shading it is drawn with.</summary>
     public IReadOnlyList<(Material Material, ShadingFeatures Features)> Looks { get; } = MakeLooks();
-
-    /// <summary>True the first time a pass with these features asks, false after.</summary>
-    public bool FirstTime(ShadingFeatures passFeatures) => warmed.Add(passFeatures);
 
     /// <summary>
     /// One tiny picture of each kind the web sends: sides a power of two (most billboards) or not (the flag,

@@ -33,6 +33,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly TextMeshes texts;
     private readonly LampGridTexture lampTexture = new();
     private readonly PictureWarmup warmup = new();
+    private readonly FirstDrawBudget<DrawKind> firstDraws = new(FirstDrawBudget<DrawKind>.DefaultMs);
     private readonly Dictionary<string, uint> globalTextures = new(StringComparer.Ordinal);
     private readonly System.Runtime.CompilerServices.ConditionalWeakTable<Platform.Rendering.RenderTexture, object> picturesSeen = new();
     private long framesRendered;
@@ -72,6 +73,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         DrawCalls = 0;
         Triangles = 0;
         list.Collect(world, unbudgeted: loading);
+        firstDraws.BeginFrame(unbudgeted: loading);
         texts.Collect(world);
 
         var cameras = world.FindAll<RCamera>().Where(c => c.Enabled).ToList();
@@ -190,6 +192,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.ColorMask(true, true, true, true);
         }
 
+        passForPicture = cam.TargetTexture is not null;
         var aspect = (float)width / Math.Max(1, height);
         var view = cam.ViewMatrix();
         var viewProj = view * GlMatrices.Projection(cam, aspect);
@@ -226,10 +229,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
         Rlgl.DisableColorBlend();
         BindPassTextures();
+        passBlends = false;
         // All in one hand-over: a software rasteriser's threads started early take the processors this thread
         // needs to send the rest, and each start wakes every one of them.
         foreach (var grp in plan.Opaque) Draw(grp);
-        if (warmup.FirstTime(passFeatures)) Warm(warmInstance);
+        Warm(warmInstance);
         Rlgl.EnableDepthMask();
 
         // See-through surfaces blend their colour but leave the picture's alpha opaque, so a camera's picture
@@ -242,6 +246,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         BindPassTextures();
         Rlgl.EnableColorBlend();
         Rlgl.DisableDepthMask();
+        passBlends = true;
         foreach (var grp in plan.Transparent) Draw(grp);
         texts.Draw(textFirst, this);
         Rlgl.EnableDepthMask();
@@ -249,6 +254,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     private ShadingFeatures passFeatures;
+    private bool passBlends;
+    private bool passForPicture;
 
     private static Vector3 Scaled(PColor c, float k) => new Vector3(c.R, c.G, c.B) * k;
 
@@ -272,24 +279,44 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (grp.Lamps && grp.Material.LampsPerVertex) features |= ShadingFeatures.VertexLamps;
             if (shadowsOn && grp.ReceiveShadows) features |= ShadingFeatures.Shadows;
         }
+        // A new kind of draw compiles on a software rasteriser: past the frame's budget it waits for a later frame.
+        var kind = new DrawKind(features, listed, passBlends, passForPicture, StandIn: -1);
+        var first = !firstDraws.WasDrawn(kind);
+        if (first && !firstDraws.MayDrawNew) return;
+        var started = first ? System.Diagnostics.Stopwatch.GetTimestamp() : 0;
         Use(features, listed);
         if ((features & ShadingFeatures.LampList) != 0) SetLampList(grp, listed);
         BindMaterial(grp.Material);
         if (grp.Mirrored) Mirror(true);
         DrawGroup(grp.Mesh, grp.First, grp.Instances.Count);
         if (grp.Mirrored) Mirror(false);
+        if (first) firstDraws.Drawn(kind, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
     }
 
-    /// <summary>Draws each stand-in of <see cref="PictureWarmup"/> once, through a zero transform, with this pass's state.</summary>
+    /// <summary>
+    /// Draws each stand-in of <see cref="PictureWarmup"/> once with each new pass state, through a zero transform, as
+    /// the frame's budget for first draws allows.
+    /// </summary>
     private void Warm(int instance)
     {
-        foreach (var (material, features) in warmup.Looks)
+        for (var i = 0; i < warmup.Looks.Count; i++)
         {
+            var (material, features) = warmup.Looks[i];
+            var kind = new DrawKind(passFeatures | features, 0, passBlends, passForPicture, StandIn: i);
+            if (firstDraws.WasDrawn(kind) || !firstDraws.MayDrawNew) continue;
+            var started = System.Diagnostics.Stopwatch.GetTimestamp();
             Use(passFeatures | features);
             BindMaterial(material);
             DrawGroup(warmup.Mesh, instance, 1);
+            firstDraws.Drawn(kind, System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds);
         }
     }
+
+    /// <summary>
+    /// A kind of draw that a software rasteriser compiles its own code for: a shader variant in the opaque or the
+    /// blended state, for the 3D view or a picture for the UI; a stand-in's own kind of picture counts apart.
+    /// </summary>
+    private readonly record struct DrawKind(ShadingFeatures Features, int Listed, bool Blended, bool Picture, int StandIn);
 
     private static ShadingFeatures MaterialFeatures(Material m, Mesh mesh, bool atlas)
     {
