@@ -200,7 +200,8 @@ public sealed class CityBuilder
 
     private void GatewayTower(Vector3 c)
     {
-        // A round island with a lawn, and the tower: four splayed legs rising into an arched crown.
+        // A round island with a lawn, and the tower: four splayed legs rising into an arched crown. Each step of a
+        // leg overhangs the one under it on the inside, and the crown spans the legs: their undersides show.
         var island = c + new Vector3(0, 0.2f, 0);
         Batch(island, materials.Paving).AddCylinder(c, 48, 0.4f, 32);
         Batch(island, materials.Grass).AddCylinder(c + new Vector3(0, 0.4f, 0), 44, 0.02f, 32);
@@ -213,11 +214,11 @@ public sealed class CityBuilder
                     var y = 0.4f + k * 3f + 1.5f;
                     var spread = 11 - k * 0.9f;
                     var leg = c + new Vector3(sx * spread, y, sz * spread * 0.6f);
-                    Batch(leg, stone).AddBox(leg, new Vector3(4.2f - k * 0.2f, 3, 4.2f - k * 0.2f));
+                    Batch(leg, stone).AddBox(leg, new Vector3(4.2f - k * 0.2f, 3, 4.2f - k * 0.2f), withBottom: true);
                     if (k == 0) solids.Add((leg, new Vector3(4.2f, 3, 4.2f)));
                 }
         var crown = c + new Vector3(0, 27.5f, 0);
-        Batch(crown, stone).AddBox(crown, new Vector3(14, 6, 9));
+        Batch(crown, stone).AddBox(crown, new Vector3(14, 6, 9), withBottom: true);
         var top = c + new Vector3(0, 33, 0);
         Batch(top, stone).AddBox(top, new Vector3(8, 5, 6));
         var cap = c + new Vector3(0, 37, 0);

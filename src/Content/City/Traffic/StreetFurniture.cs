@@ -120,7 +120,7 @@ public sealed class StreetFurniture
         solids.Add((foot + new Vector3(0, 2f, 0), new Vector3(0.3f, 4f, 0.3f)));
         var yaw = MathF.Atan2(toRoad.X, toRoad.Z);
         var arm = foot + new Vector3(0, LampHeight - 0.05f, 0) + toRoad * 0.8f;
-        Batch(arm, pole).AddBox(arm, new Vector3(0.08f, 0.08f, 1.6f), yaw: yaw);
+        Batch(arm, pole).AddBox(arm, new Vector3(0.08f, 0.08f, 1.6f), withBottom: true, yaw: yaw);
         var head = foot + new Vector3(0, LampHeight - 0.15f, 0) + toRoad * 1.6f;
         Batch(head, lampHead).AddBox(head, new Vector3(0.34f, 0.14f, 0.62f), withBottom: true, yaw: yaw);
         if (!night) return;
